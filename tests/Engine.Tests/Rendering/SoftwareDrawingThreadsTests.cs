@@ -8,14 +8,14 @@ public sealed partial class SoftwareDrawingThreadsTests
     [InlineData(1, 1)]
     [InlineData(2, 1)]
     [InlineData(3, 2)]
-    [InlineData(4, 2)]
-    [InlineData(8, 4)]
-    [InlineData(15, 8)]
-    [InlineData(16, 8)]
+    [InlineData(4, 3)]
+    [InlineData(8, 6)]
+    [InlineData(15, 12)]
+    [InlineData(16, 12)]
+    [InlineData(20, 16)]
     [InlineData(31, 16)]
-    [InlineData(40, 16)]
     [InlineData(64, 16)]
-    public void TheCountIsHalfOfTheCoresWithinItsBounds(int cores, int expected) => Assert.Equal(expected, SoftwareDrawingThreads.For(cores));
+    public void TheCountIsFourFifthsOfTheCoresWithinItsBounds(int cores, int expected) => Assert.Equal(expected, SoftwareDrawingThreads.For(cores));
 
     /// <summary>The driver reads the C library's environment, not the runtime's copy of it; the player's own count is left alone.</summary>
     [Fact]

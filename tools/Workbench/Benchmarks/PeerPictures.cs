@@ -15,16 +15,22 @@ static class PeerPictures
 {
     public const string Variant = "pictures";
 
-    // Each track, and the seconds after it is loaded to photograph it at: on the grid first, then along the course, where the
-    // farm's and the desert's have their jumps and bridges.
-    static readonly (string Track, double[] Seconds)[] s_takes =
+    // Each track, the seconds after it is loaded to photograph it at, and whether it races driven by itself: on the grid first,
+    // then along the course, over its bridges, ramps and drops. Not driven, a race opens as a player's does, with its camera's
+    // fly-by over the course before the grid.
+    static readonly (string Track, double[] Seconds, bool Driven)[] s_takes =
     [
-        ("cornfield_crossing", [3, 12, 22]),
-        ("sandtrack", [3, 14, 24]),
-        ("hacienda", [10, 20]),
-        ("black_forest", [10, 20]),
-        ("snowtuxpeak", [10, 20]),
-        ("lighthouse", [12]),
+        ("cornfield_crossing", [3, 12, 22], true),
+        ("sandtrack", [3, 14, 24], true),
+        ("hacienda", [10, 20], true),
+        ("black_forest", [10, 20], true),
+        ("snowtuxpeak", [10, 20], true),
+        ("lighthouse", [12], true),
+        ("scotland", [10, 20], true),
+        ("gran_paradiso_island", [10, 20], true),
+        ("mines", [12, 22], true),
+        ("cornfield_crossing", [0.5, 1.5], false),
+        ("zengarden", [0.5, 1.5], false),
     ];
 
     const double LimitSeconds = 240, StillSeconds = 5;
@@ -39,12 +45,12 @@ static class PeerPictures
 
         Directory.CreateDirectory(folder);
         var taken = 0;
-        foreach (var (track, seconds) in s_takes)
-            taken += TakeTrack(home, peer, screen, lineBuffered, folder, track, seconds);
+        foreach (var (track, seconds, driven) in s_takes)
+            taken += TakeTrack(home, peer, screen, lineBuffered, folder, track, seconds, driven);
         PeerBenchmark.Progress($"{taken} pictures of the peer in {folder}");
     }
 
-    static int TakeTrack(PeerHome home, string peer, string screen, string lineBuffered, string folder, string track, double[] seconds)
+    static int TakeTrack(PeerHome home, string peer, string screen, string lineBuffered, string folder, string track, double[] seconds, bool driven)
     {
         home.PutBackFresh();
         home.WriteLowestSettings(PeerBenchmark.Width, PeerBenchmark.Height);
@@ -53,7 +59,7 @@ static class PeerPictures
         // Its lines are read as they come, to tell when its track is loaded: written into a pipe, they would otherwise wait in
         // its buffers until it ends.
         var start = new ProcessStartInfo(lineBuffered) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])["-oL", "-eL", peer, "--profile-time=600", "--no-start-screen", $"--track={track}", "--numkarts=4", $"--screensize={PeerBenchmark.Width}x{PeerBenchmark.Height}",
+        foreach (var argument in (string[])["-oL", "-eL", peer, .. driven ? (string[])["--profile-time=600"] : [], "--no-start-screen", $"--track={track}", "--numkarts=4", $"--screensize={PeerBenchmark.Width}x{PeerBenchmark.Height}",
             "--disable-dynamic-lights", "--shadows=0"])
             start.ArgumentList.Add(argument);
         (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"], start.Environment["DISPLAY"]) =
@@ -91,7 +97,7 @@ static class PeerPictures
                     pushed += 0.1;
                 if (now < loaded + seconds[next] + pushed || watch.GapSeconds > 0.5)
                     continue;
-                var file = Path.Combine(folder, $"{track}-{seconds[next]:0}s.png");
+                var file = Path.Combine(folder, FormattableString.Invariant($"{track}-{(driven ? "" : "opening-")}{seconds[next]:0.#}s.png"));
                 if (Photograph(display, file))
                 {
                     taken++;

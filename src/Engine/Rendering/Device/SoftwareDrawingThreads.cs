@@ -26,14 +26,14 @@ public static partial class SoftwareDrawingThreads
     public static bool IsPlayers { get; private set; }
 
     /// <summary>
-    /// The engine's count for a machine of so many cores: half of them, rounded up, within <see cref="Fewest"/> and
+    /// The engine's count for a machine of so many cores: four fifths of them, rounded down, within <see cref="Fewest"/> and
     /// <see cref="Most"/>. The rest is left to the thread that hands the driver its draws, to the game's own workers and to
     /// the rest of the machine. Every pass waits for the last of the threads to finish its share, so a thread kept off its core
     /// holds up the frame, and each thread more costs processor time of its own; but with the scene on all of the window's lines
-    /// the fill is some seven times the main thread's work, and on fifteen cores six threads left the busiest at 9.8 ms a frame
-    /// where eight left it at 7.4 to 8.3.
+    /// the fill is some six to seven times the main thread's work, and on fifteen cores twelve threads left the busiest at 6.9 ms
+    /// a frame of the mud bog where eight left it at 9.4 to 9.6, for 4 % more processor time in all.
     /// </summary>
-    public static int For(int cores) => Math.Clamp((cores + 1) / 2, Fewest, Most);
+    public static int For(int cores) => Math.Clamp(cores * 4 / 5, Fewest, Most);
 
     /// <summary>Sets the count for the driver, unless the player has; called before the driver starts.</summary>
     internal static void Choose()

@@ -45,10 +45,12 @@ varying vec3 v_surroundings;
 #include "Lighting.glsl"
 
 varying vec4 v_color;
-// Where the close-up grain is read from: from above, drifting by up to a repeat and a half with the broad noise's softest level
-// so that its repeats never line up into a grid when the ground is seen from high over it. Worked out at the corners, the
-// drift bends the grain by a tenth at most across a cell, which no eye sees in grain, where at each pixel the noise's finer
-// levels swirled it.
+// Where the close-up grain is read from: from above, drifting by up to a repeat and a half over long soft swells so that its
+// repeats never line up into a grid when the ground is seen from high over it. Worked out at the corners, the drift bends the
+// grain by a tenth at most across a cell, which no eye sees in grain, where at each pixel the noise's finer levels swirled it.
+// The swells are two waves crossing at a slant, some 18 and 20 m long: a processor that draws the picture shades every
+// corner on the thread that sends the draws, and there a texture read costs several times their arithmetic. DRIFT_FROM_NOISE
+// takes the drift from the broad noise's softest level instead, to weigh the ways.
 varying vec2 v_detailAt;
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
 // Drawn plainly, under no shadow of the sun's and no lamp, the ground is matt, so the light it gets follows its normal alone,
@@ -80,7 +82,12 @@ void main()
     v_color = a_color;
     vec3 worldPosition = WorldPosition(a_position);
 #ifndef PASS_SHADOW
-    v_detailAt = worldPosition.xz * _DetailScale + textureLod(_Noise, worldPosition.xz * 0.021, 3.0).r * vec2(1.3, -1.0);
+#ifdef DRIFT_FROM_NOISE
+    float swell = textureLod(_Noise, worldPosition.xz * 0.021, 3.0).r;
+#else
+    float swell = 0.5 + 0.3 * sin(dot(worldPosition.xz, vec2(0.31, 0.17))) * sin(dot(worldPosition.xz, vec2(-0.13, 0.29)));
+#endif
+    v_detailAt = worldPosition.xz * _DetailScale + swell * vec2(1.3, -1.0);
 #endif
     vec3 worldNormal = WorldNormal(a_normal);
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
