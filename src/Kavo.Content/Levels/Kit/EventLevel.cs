@@ -48,6 +48,8 @@ public static class EventLevel
         LightingPresets.Create(look.Lighting);
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover, look.DirtDetail, look.GrassDetail);
+        // Water left standing on a wet level's strip lies in peat or silt, and reads dark rather than as the sky's grey.
+        material.SetFloat("_PeatWater", look.StripWater);
         material.SetFloat("_Strata", look.Strata);
         material.SetKeyword("STRATA", look.Strata > 0f);
         // Fields and hedges lie only beyond the park, so the park's own ground is spared shading them.

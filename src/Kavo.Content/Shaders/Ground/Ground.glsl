@@ -23,6 +23,9 @@
 #property texture _FarmlandMap black    // with FARMLAND: the fields, hedges and woods, laid out once for the level
 #property vector _FarmlandArea 0 0 0 0  // the map's min x and min z, and one over its size across and along
 #property vector _FarmlandLeaves 0 0 0 0 // the hedges' green, linear
+// How much the water standing on the ground is stained by peat: dark, mirroring the low sky warm and dim, brightest where it is
+// seen most aslant, and wading out from its shore rather than cut out of the mud.
+#property float _PeatWater 0
 #property float _Strata 0         // with STRATA: how strongly steep ground shows as cut rock laid in beds
 // Close-up grain: grass blades, earth, gravel and mud's lumps in its four channels, each 0.5 on average; how much of each the
 // dirt and the grass take, and the mud its own, shape what the level's ground is made of.
@@ -248,7 +251,7 @@ void main()
     float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - max(rut, churned) * 1.5);
     wet = max(wet, churned * 0.8) * (1.0 - dried);
     // Standing water is one still sheet over dark silt, not a broken film: it mirrors evenly all over.
-    float water = mud * smoothstep(0.84, 0.95, shore);
+    float water = mud * smoothstep(0.84 - 0.06 * _PeatWater, 0.95 + 0.03 * _PeatWater, shore);
 #endif
 
     float dirtGrain = dot(detail, _DirtDetail), turfGrain = dot(detail, _GrassDetail);
@@ -312,6 +315,20 @@ void main()
     // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple. A pool
     // has settled clearer, and shows the sky's own colour more.
     mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud * (1.0 - 0.6 * water));
+    // Peat water is all but black near at hand, where the eye looks down into it, and mirrors the warm evening sky only as the
+    // look grows shallow towards its far shore: a sheen that brightens across the pool, not an even grey sheet.
+    // The rim of a pool and the water lying in the ruts are the same water, and mirror as darkly as the pool.
+    float peat = _PeatWater * max(water, rut);
+    if (peat > 0.0)
+    {
+        float aslant = 1.0 - saturate(normalize(ToCamera(v_position)).y);
+        aslant *= aslant;
+        aslant *= aslant;
+        // The broad noise lays the sky's light across the pool in a slow swell, so that one end shines more than the other.
+        float swell = 0.55 + 0.9 * broad.g;
+        mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.3, 0.8, 0.5) * (0.06 + 0.5 * aslant) * swell, peat);
+        scattered *= 1.0 - 0.6 * _PeatWater * water;
+    }
 #if LIGHT_AT_CORNERS
     o_color = vec4(Develop(scattered + mirrored * v_lit.w + v_hazed), 1.0);
 #elif defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
