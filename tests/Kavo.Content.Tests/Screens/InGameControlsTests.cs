@@ -87,6 +87,8 @@ public sealed class InGameControlsTests : IDisposable
         var ui = controls.UI;
         var prompts = ui.GetComponentsInChildren<ControlPrompt>(true);
         Assert.NotEmpty(prompts);
+        // The gearbox's row stands at the top, whichever way up the screen's pixels count.
+        var bottom = ui.LockGroup.Transform is RectTransform locks && locks.WorldRect.Center.Y > 360 ? 0f : 720f;
 
         InputFeed.Tap(Key.W);
         m_host.Step(3);
@@ -95,14 +97,16 @@ public sealed class InGameControlsTests : IDisposable
             Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f);
             Assert.Equal(1f, prompt.Transform.Parent!.LocalScale.X * prompt.Transform.LocalScale.X, 1e-4f);
         });
-        // The lower right corner's hints leave the middle of the screen, where a rival drives, for one row along the bottom edge.
-        RectTransform[] corner = [ui.Repair.RectTransform, ui.TakeScreenshot.RectTransform, ui.Burnout.RectTransform];
-        var bottom = ui.Pause.RectTransform.WorldRect.Center.Y > 360 ? 0f : 720f;
-        Assert.All(corner, button =>
+        // The lower right corner's hints leave the middle of the screen, where a rival drives, for one row along the bottom edge;
+        // the pause comes down from above into the row's very corner, the camera's from the top left to the lower left corner.
+        RectTransform[] corner = [ui.Pause.RectTransform, ui.Repair.RectTransform, ui.TakeScreenshot.RectTransform, ui.Burnout.RectTransform];
+        Assert.All(corner.Append(ui.CameraSwitch.RectTransform), button =>
         {
             Assert.Equal(corner[0].WorldRect.Center.Y, button.WorldRect.Center.Y, 5f);
             Assert.InRange(MathF.Abs(button.WorldRect.Center.Y - bottom), 0f, 90f);
         });
+        Assert.All(corner.Skip(1), button => Assert.True(button.WorldRect.Center.X < corner[0].WorldRect.Center.X));
+        Assert.InRange(ui.CameraSwitch.RectTransform.WorldRect.Center.X, 0f, 90f);
 
         m_host.StepSeconds(InGameControls.ClickGuardSeconds);
         InputFeed.Click(ui.CameraSwitch.RectTransform.WorldRect.Center);
@@ -117,6 +121,9 @@ public sealed class InGameControlsTests : IDisposable
         Assert.All(prompts, prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
         Assert.Equal(ControlSettingsDefaults.Repair.position, ui.Repair.RectTransform.AnchoredPosition);
         Assert.Equal(ControlSettingsDefaults.Burnout.position, ui.Burnout.RectTransform.AnchoredPosition);
+        Assert.Equal(ControlSettingsDefaults.Pause.position, ui.Pause.RectTransform.AnchoredPosition);
+        Assert.InRange(MathF.Abs(ui.Pause.RectTransform.WorldRect.Center.Y - bottom), 300f, 720f);
+        Assert.InRange(MathF.Abs(ui.CameraSwitch.RectTransform.WorldRect.Center.Y - bottom), 300f, 720f);
         controls.Destroy();
     }
 

@@ -14,10 +14,10 @@ static class InGameControlsScreen
     internal const float NarrowCornerScale = 0.7f;
 
     /// <summary>
-    /// How far in from the right edge the row of hints along the bottom reaches with four of them, the keyboard's and the pad's
-    /// three and the respawn: its last slot, and half a button with its cap and a gap beyond it.
+    /// How far in from the right edge the row of hints along the bottom reaches with five of them, the pause come down from the
+    /// top, the keyboard's and the pad's three and the respawn: its last slot, and half a button with its cap and a gap beyond it.
     /// </summary>
-    internal static float CornerHintsReach => -(KeyHintLayout.FirstCornerSlot.X + 3 * KeyHintLayout.CornerSlotStep.X) + 70f;
+    internal static float CornerHintsReach => -(KeyHintLayout.FirstCornerSlot.X + 4 * KeyHintLayout.CornerSlotStep.X) + 70f;
 
     public static SceneObject InGameControls() => Screen<InGameControlsUI>(ui =>
     {

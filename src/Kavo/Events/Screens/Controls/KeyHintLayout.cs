@@ -4,7 +4,9 @@ namespace Kavo;
 /// On a computer without a touch screen, once the player drives with keys or a pad, the round on-screen buttons have no use
 /// but a click: they shrink to half their size and stop covering the road and the rivals, while their key caps stay full size
 /// beside them as hints of which key does what. The ones of the lower right corner also leave the player's layout for a row
-/// along the bottom edge beside the truck, where no rival drives. A touch brings them back whole and where they were. Which
+/// along the bottom edge beside the truck, where no rival drives, and those of the top corners come down to the bottom ones, so
+/// that no hint hangs over the scenery at the sides: the top right's joins the row in the very corner, the top left's takes the
+/// lower left corner. A touch brings them back whole and where they were. Which
 /// buttons show at all stays the controls' own business.
 /// Once the run is under way the hints step back, smaller and fainter, so that they no longer sit in the corners all race;
 /// a hint whose key or button is used comes forward again for a moment, as the answer to the press.
@@ -26,7 +28,10 @@ public sealed class KeyHintLayout : Behaviour
     // A hint steps back or forward over about a third of a second.
     const float StepPerSecond = 3f;
 
-    static readonly Vector2 s_corner = new(1f, 0f);
+    /// <summary>Where a hint of the top left corner sits as it comes down to the lower left one.</summary>
+    public static readonly Vector2 LeftCornerSlot = new(90f, 70f);
+
+    static readonly Vector2 s_corner = new(1f, 0f), s_leftCorner = Vector2.Zero, s_topRight = Vector2.One, s_topLeft = new(0f, 1f);
 
     [Transient] bool m_underWay;
     [Transient] ControlPrompt[] m_prompts = [];
@@ -35,6 +40,10 @@ public sealed class KeyHintLayout : Behaviour
 
     [Transient] bool m_hints;
     [Transient] readonly Dictionary<RectTransform, Vector2> m_laidOut = [];
+
+    // The hints brought down from the top corners, with where the player's layout had them.
+    [Transient] readonly List<(RectTransform Button, Transform Parent, int Sibling, Vector2 Anchor, Vector2 Placed)> m_broughtDown = [];
+    [Transient] RectTransform? m_leftCornerHint;
 
     // The corner's buttons in the order of the player's layout from the bottom up, sorted once as they leave it.
     [Transient] RectTransform[] m_cornerOrder = [];
@@ -119,16 +128,29 @@ public sealed class KeyHintLayout : Behaviour
     // that comes and goes, like the respawn, moves the others along.
     void PackCorner()
     {
+        if (m_leftCornerHint != null)
+            PlaceAt(m_leftCornerHint, s_leftCorner, LeftCornerSlot);
         var slot = FirstCornerSlot;
         foreach (var button in m_cornerOrder)
         {
             if (!button.SceneObject.ActiveSelf)
                 continue;
-            // Placed anew only when a button comes or goes, so that the row's transforms stay as they are in other frames.
-            if (button.AnchoredPosition != slot)
-                button.AnchoredPosition = slot;
+            PlaceAt(button, s_corner, slot);
             slot += CornerSlotStep;
         }
+    }
+
+    // Placed anew only when a button comes or goes, or the player's layout was applied again, so that the transforms stay as
+    // they are in other frames.
+    static void PlaceAt(RectTransform button, Vector2 anchor, Vector2 slot)
+    {
+        if (button.AnchorMin != anchor || button.AnchorMax != anchor || button.Pivot != anchor)
+        {
+            button.Pivot = anchor;
+            button.Set(anchor, anchor, slot, button.SizeDelta);
+        }
+        else if (button.AnchoredPosition != slot)
+            button.AnchoredPosition = slot;
     }
 
     void Apply(bool hints)
@@ -147,7 +169,20 @@ public sealed class KeyHintLayout : Behaviour
             foreach (var (button, placed) in m_laidOut)
                 button.AnchoredPosition = placed;
             m_laidOut.Clear();
+            foreach (var (button, parent, sibling, anchor, placed) in m_broughtDown)
+            {
+                if (button.Parent != parent)
+                {
+                    button.SetParent(parent, false);
+                    button.SiblingIndex = sibling;
+                }
+                button.Pivot = anchor;
+                button.Set(anchor, anchor, placed, button.SizeDelta);
+            }
+            m_broughtDown.Clear();
+            m_leftCornerHint = null;
         }
+        RectTransform? topRight = null;
         foreach (var prompt in GetComponentsInChildren<ControlPrompt>(true))
         {
             // The cap hangs under its button: the button shrinks, and the cap grows back by as much, so that its key reads as before.
@@ -157,11 +192,25 @@ public sealed class KeyHintLayout : Behaviour
             prompt.Transform.LocalScale = Vector3.One * (hints ? 1f / HintScale : 1f);
             if (prompt.padImage != null)
                 prompt.padImage.Transform.LocalScale = prompt.Transform.LocalScale;
-            if (hints && button is RectTransform rect && rect.AnchorMin == s_corner && rect.AnchorMax == s_corner)
-                m_laidOut.TryAdd(rect, rect.AnchoredPosition);
+            if (!hints || button is not RectTransform rect || rect.AnchorMin != rect.AnchorMax || m_laidOut.ContainsKey(rect))
+                continue;
+            if (rect.AnchorMin == s_corner)
+                m_laidOut.Add(rect, rect.AnchoredPosition);
+            else if (rect.AnchorMin == s_topRight && topRight == null)
+                topRight = rect;
+            else if (rect.AnchorMin == s_topLeft && m_leftCornerHint == null)
+                m_broughtDown.Add((m_leftCornerHint = rect, rect.Parent!, rect.SiblingIndex, rect.AnchorMin, rect.AnchoredPosition));
         }
 
         m_cornerOrder = [.. m_laidOut.OrderBy(pair => pair.Value.Y).ThenByDescending(pair => pair.Value.X).Select(pair => pair.Key)];
+        // The top right's hint moves in among the corner's own, so that it shrinks with them on a narrower screen and keeps its
+        // place in their row.
+        if (topRight != null && m_cornerOrder.Length > 0 && m_cornerOrder[0].Parent is { } row)
+        {
+            m_broughtDown.Add((topRight, topRight.Parent!, topRight.SiblingIndex, topRight.AnchorMin, topRight.AnchoredPosition));
+            topRight.SetParent(row, false);
+            m_cornerOrder = [topRight, .. m_cornerOrder];
+        }
         for (var i = 0; i < m_prompts.Length; i++)
         {
             if (m_prompts[i] != null)
