@@ -70,4 +70,30 @@ public sealed class ShadowsTests : IDisposable
         Assert.Null(shadows.ProjectorShadow);
         Assert.Equal(ShadowFilter.Soft, RenderQuality.Shadows);
     }
+
+    [Theory]
+    [InlineData(ShadowsType.Hard, true)]
+    [InlineData(ShadowsType.Off, false)]
+    public void TheFlyOverLetsTheSunCastAndGivesTheEventsShadowsBack(ShadowsType type, bool casts)
+    {
+        var settings = new QualitySettings(new QualitySettingsData
+        {
+            QualityPreset = QualitySettingsData.CustomPreset,
+            ShadowType = type,
+            ShadowQuality = ShadowsQuality.Low,
+        });
+        var shadows = new Shadows(settings, Shadows.GroundOnlyIgnoreMask);
+        shadows.OverrideDistance = 0;
+        RenderQuality.ShadowCascades = 3;
+        var before = (RenderQuality.Shadows, RenderQuality.ShadowDistance, RenderQuality.ShadowCascades, RenderQuality.ShadowMapSize);
+
+        shadows.CastSunForFlyOver(true);
+        // Asked twice, as a fly-over shown again after a pause is, it must still give back what was in force before it.
+        shadows.CastSunForFlyOver(true);
+        var during = (RenderQuality.Shadows, RenderQuality.ShadowDistance, RenderQuality.ShadowCascades, RenderQuality.ShadowMapSize);
+        Assert.Equal(casts ? (ShadowFilter.Hard, Shadows.FlyOverReach, 1, Shadows.FlyOverMapSize) : before, during);
+
+        shadows.CastSunForFlyOver(false);
+        Assert.Equal(before, (RenderQuality.Shadows, RenderQuality.ShadowDistance, RenderQuality.ShadowCascades, RenderQuality.ShadowMapSize));
+    }
 }

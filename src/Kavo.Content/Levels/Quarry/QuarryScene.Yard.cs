@@ -35,7 +35,8 @@ public sealed partial class QuarryScene
         Put(Hauler(), -33f, 386f, 172f);
         Put(Excavator(-20f), -30f, 502f, 100f);
 
-        Models.Model("Machines", yard.ToMesh("Machines"), Materials.VertexColored(gloss: 0.3f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        // Their own shadows are drawn only where the sun casts, as over the fly-over, which looks down on them from high up.
+        Models.Model("Machines", yard.ToMesh("Machines"), Materials.VertexColored(gloss: 0.3f));
 
         // Broken rock heaped by the machines and along the fences: the walls' own stone, its beds and grain on every face. Each
         // lump is solid rock to a truck, as round as it is drawn.

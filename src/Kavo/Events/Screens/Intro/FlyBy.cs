@@ -34,6 +34,8 @@ public sealed class FlyBy : GameGlobalsPhase, ContinueBar.IListener
         m_continueBar.SetActive(true);
         m_cameras.SetActive(true);
         m_cameras.Select(0);
+        if (Context.Current.TryGet(out Shadows? sun))
+            sun.CastSunForFlyOver(true);
         StartRoutine(EndAfterSeconds(m_cameraPanInfo.Time));
     }
 
@@ -52,6 +54,8 @@ public sealed class FlyBy : GameGlobalsPhase, ContinueBar.IListener
     protected override void Close()
     {
         base.Close();
+        if (Context.Current.TryGet(out Shadows? sun))
+            sun.CastSunForFlyOver(false);
         if (m_cameras != null && !m_cameras.IsDestroyed)
             m_cameras.Destroy();
         if (!m_continueBar.IsDestroyed)

@@ -16,6 +16,7 @@ public sealed class Shadows
     Transform? targetTransform;
     Transform? lightTransform;
     float? overrideDistance;
+    (ShadowFilter Filter, float Distance, int Cascades, int MapSize)? beforeFlyOver;
 
     public Shadows(QualitySettings settings, LayerMask ignoreMask)
     {
@@ -69,6 +70,34 @@ public sealed class Shadows
         null => settings.ShadowDistance,
     };
 
+    /// <summary>In metres: the fly-over looks down the level from high over it, so its sun shadows reach its length.</summary>
+    public const float FlyOverReach = 150f;
+
+    /// <summary>The least side of the fly-over's shadow map: spread over its reach, a smaller one draws every post as a block.</summary>
+    public const int FlyOverMapSize = 1024;
+
+    /// <summary>
+    /// Lets the sun cast while the fly-over plays, or gives the quality's own shadows back. The projected shadow follows only the
+    /// truck, which the fly-over seldom shows, so without the sun nothing in its frames would stand on the ground. One cascade
+    /// with hard edges is the cheapest the sun casts; with shadows off in the settings the fly-over has none either.
+    /// </summary>
+    public void CastSunForFlyOver(bool casts)
+    {
+        if (!casts)
+        {
+            if (beforeFlyOver is { } before)
+                (RenderQuality.Shadows, RenderQuality.ShadowDistance, RenderQuality.ShadowCascades, RenderQuality.ShadowMapSize) = before;
+            beforeFlyOver = null;
+            return;
+        }
+        if (settings.ShadowType == ShadowsType.Off || beforeFlyOver != null)
+            return;
+
+        beforeFlyOver = (RenderQuality.Shadows, RenderQuality.ShadowDistance, RenderQuality.ShadowCascades, RenderQuality.ShadowMapSize);
+        (RenderQuality.Shadows, RenderQuality.ShadowDistance, RenderQuality.ShadowCascades, RenderQuality.ShadowMapSize) =
+            (ShadowFilter.Hard, FlyOverReach, 1, Math.Max(FlyOverMapSize, settings.ShadowResolution));
+    }
+
     public ProjectedShadowMode GetShadowMode() => settings.ShadowType switch
     {
         ShadowsType.Simple => ProjectedShadowMode.Simple,
@@ -103,6 +132,7 @@ public sealed class Shadows
     public void OnQualitySettingsChanged(QualitySettings newSettings)
     {
         settings = newSettings;
+        beforeFlyOver = null;
         SetupProjectorShadow();
         SetupRealtimeShadow();
         if (ProjectorShadow is { } shadow)
