@@ -6,6 +6,9 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Jumps of packed earth and boards for the freestyle bowls: a kicker to leave the ground from and a table to land on.</summary>
 public static class Ramps
 {
+    /// <summary>How much of a kicker's length its face curves up over before it runs straight to the lip.</summary>
+    const float CurveShare = 0.65f;
+
     /// <summary>Metres along for every metre down the back of a kicker.</summary>
     const float BackSlope = 2.6f;
 
@@ -87,13 +90,18 @@ public static class Ramps
 
     static (Shape Earth, Shape Timber, Shape Solid) Wedge(float width, float length, float height, float lip, Color dirt)
     {
-        // A curved face, steeper towards the lip, so that trucks are thrown up rather than bumped.
+        // The face leaves the ground flat and curves up into a straight run to the lip. With no kink at the foot the front
+        // wheels are not knocked up at speed, and on the straight the body stops pitching up before the front wheels leave it,
+        // so that the truck leaves on the line of the face instead of turning on over its tail.
+        var curve = length * CurveShare;
+        var exit = 2f * height / (2f * length - curve);
         List<Vector2> profile = [new(0f, 0f)];
         for (var i = 1; i <= 8; i++)
         {
-            var t = i / 8f;
-            profile.Add(new Vector2(length * t, height * t * t * 0.6f + height * 0.4f * t));
+            var x = curve * i / 8f;
+            profile.Add(new Vector2(x, exit * x * x / (2f * curve)));
         }
+        profile.Add(new Vector2(length, height));
         if (lip > 0f)
             profile.Add(new Vector2(length + lip, height));
         // Packed earth falls away behind the lip, well under the line of a jump, so that a truck that comes at the kicker from
