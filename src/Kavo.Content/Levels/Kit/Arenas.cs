@@ -67,10 +67,10 @@ public static class Arenas
     /// west side ending in a kicker; a long jump over the pond up the middle; caravans by the north fence and a slalom of cones
     /// along the south one.
     /// </summary>
-    public static readonly Arena Quarry = new(Loop(-52f, -92f, 107f, 153f, 149f, 90f), s_loopJumps,
+    public static readonly Arena Quarry = new(Loop(-52f, -92f, 104f, 153f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 107f), 0f, 7f, 10f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 131f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             for (var i = 0; i < 3; i++)
                 Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
