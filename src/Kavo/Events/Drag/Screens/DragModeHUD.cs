@@ -156,6 +156,8 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         Set(ui.PositionValue, "preformatted", $"{position}/{total}");
     }
 
+    const string OneSuffix = "_one";
+
     /// <summary>The lead in the player's distance unit; positive when the player is ahead, and a tie reads as a gap.</summary>
     public void SetDistance(float metres)
     {
@@ -164,7 +166,8 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
         // Fed every frame: the texts are only made again when what they read changes.
         var shown = (long)MathF.Round(MathF.Abs(distance.Median));
-        var unit = distance.MedianName.fullName;
+        // A count of one takes the unit's own key for one, as the game's other counted texts do: "1 metre", not "1 metres".
+        var unit = shown == 1 ? new LanguageKey(distance.MedianName.fullName.Key + OneSuffix) : distance.MedianName.fullName;
         if (shown == m_shownLead && unit == m_shownLeadUnit)
             return;
         (m_shownLead, m_shownLeadUnit) = (shown, unit);
