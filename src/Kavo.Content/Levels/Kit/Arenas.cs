@@ -123,9 +123,9 @@ public static class Arenas
                 float Along(float z) => facing == 0f ? z : 240f - z;
                 // The kickers end on a straight run with no level top, as the farm's do, so that a truck driven straight at
                 // them flies; it comes down on the table, not on its face.
-                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(97.5f)), facing, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(98f)), facing, 7f, 8.5f, 2.3f, dirt, lip: 0f).Transform.Parent = bowl;
                 Ramps.Table("Table", new Vector3(x, 0f, Along(122f)), facing, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
-                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(138f)), facing, 7f, 8f, 1.7f, dirt, lip: 0f).Transform.Parent = bowl;
+                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(138f)), facing, 7f, 8f, 2.1f, dirt, lip: 0f).Transform.Parent = bowl;
             }
             for (var i = 0; i < 4; i++)
                 Smashables.Caravan("Caravan", new Vector3(-81f + i * 6f, 0f, 152f), 90f, s_stripes[i]).Transform.Parent = bowl;
