@@ -147,8 +147,10 @@ sealed class EventSchedule : ICatalogueSection
                 MaxAIPolePass = standard.Gates,
 
                 // The better the field, the narrower the gates; even the narrowest leave a truck a good half metre either side,
-                // so a light touch of the steering between gates doesn't take a pole.
-                PoleDistanceModifier = 2.9f - standard.Gates,
+                // so a light touch of the steering between gates doesn't take a pole. The widest stay narrow enough to stand on
+                // the deep patch's shallow side without reaching across its channel: a truck held straight down the middle
+                // takes their inner poles.
+                PoleDistanceModifier = 2.3f - standard.Gates,
             },
         };
 
