@@ -72,7 +72,7 @@ sealed class MudBogRunsBenchmark : IVariedBenchmark
         var (gates, poles, clock, slowest, where) = (0, 0, 0f, float.PositiveInfinity, "");
         while (Phase.Current == run)
         {
-            Steer(truck, onLine ? line : null);
+            Playing.LineDriver.Steer(truck, onLine ? line : null);
             host.Step();
             clock = Time.Now - started;
             (gates, poles) = (run.Scorer?.GatesPassed ?? gates, run.Scorer?.PolesDestroyed ?? poles);
@@ -103,50 +103,5 @@ sealed class MudBogRunsBenchmark : IVariedBenchmark
     {
         var line = EngineObject.FindFirst<MudBoggingLevelSpawn>()?.Track ?? throw new WorkbenchException("the level has no mud lane");
         return [.. line.Nodes.Select(node => line.Transform.TransformPoint(node.position) with { Y = 0f })];
-    }
-
-    /// <summary>
-    /// Steers with the keys for a point some metres on along the line, or, without one, keeps the truck pointed up the lane's
-    /// middle; a key goes down only while the heading is well off the one wanted, as a player's thumb does.
-    /// </summary>
-    static void Steer(VehicleTruck truck, Vector3[]? line)
-    {
-        var at = truck.Transform.Position;
-        var heading = MathF.Atan2(truck.Transform.Forward.X, truck.Transform.Forward.Z) * 180f / MathF.PI;
-        float wanted;
-        if (line == null)
-            wanted = Math.Clamp((Courses.MudX - (at.X + truck.rigidbody.Velocity.X)) * 1.5f, -3f, 3f);
-        else
-        {
-            var aim = Ahead(line, at, 12f);
-            wanted = MathF.Atan2(aim.X - at.X, aim.Z - at.Z) * 180f / MathF.PI;
-        }
-        var turn = Scalar.DeltaAngle(heading, wanted) - truck.rigidbody.AngularVelocity.Y * 180f / MathF.PI * 0.6f;
-        InputFeed.Key(Key.D, turn > 1f);
-        InputFeed.Key(Key.A, turn < -1f);
-    }
-
-    /// <summary>The point of the line some metres on from the one nearest a place.</summary>
-    static Vector3 Ahead(Vector3[] line, Vector3 at, float metres)
-    {
-        var flat = at with { Y = 0f };
-        var nearest = Enumerable.Range(0, line.Length - 1).MinBy(i => Distance(flat, line[i], line[i + 1]));
-        var (from, to) = (line[nearest], line[nearest + 1]);
-        var along = Math.Clamp(Vector3.Dot(flat - from, Vector3.Normalize(to - from)), 0f, Vector3.Distance(from, to));
-        var point = from + Vector3.Normalize(to - from) * along;
-        for (var i = nearest; i < line.Length - 1; i++)
-        {
-            var rest = Vector3.Distance(point, line[i + 1]);
-            if (rest >= metres)
-                return point + Vector3.Normalize(line[i + 1] - point) * metres;
-            (metres, point) = (metres - rest, line[i + 1]);
-        }
-        return line[^1];
-    }
-
-    static float Distance(Vector3 point, Vector3 from, Vector3 to)
-    {
-        var along = Math.Clamp(Vector3.Dot(point - from, Vector3.Normalize(to - from)), 0f, Vector3.Distance(from, to));
-        return Vector3.Distance(point, from + Vector3.Normalize(to - from) * along);
     }
 }

@@ -183,6 +183,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["shot", var name] => () => Shoot(name),
             ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
+            ["autopilot", "on"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"))),
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,
             ["restart"] => game.Restart,

@@ -46,10 +46,10 @@ public static class Courses
     /// its floor this wide either side of the lane's middle and its walls this wide again, over this much of the patch's length
     /// inside either end. Either side of it the mud lies shallower over a firmer bottom, and there the gates stand.
     /// </summary>
-    public const float ChannelDepth = 0.45f, ChannelHalfWidth = 1.2f, ChannelWall = 0.8f, ChannelInset = 4f;
+    public const float ChannelDepth = 0.45f, ChannelHalfWidth = 1.2f, ChannelWall = 0.8f, ChannelInset = 10f;
 
     /// <summary>How far off the lane's middle the gates' line keeps through the deep patch: on its shallower side, clear of the channel.</summary>
-    public const float ShallowSide = -3.6f;
+    public const float ShallowSide = -3.9f;
 
     /// <summary>How much of <see cref="ChannelDepth"/> the deep patch's bottom lies below the rest at a point: 1 on the channel's floor, 0 off it.</summary>
     public static float Channel(float x, float z)
@@ -275,17 +275,17 @@ public static class Courses
         for (var i = 0; i < MudPatches.Length; i++)
         {
             var (from, to) = MudPatches[i];
-            // Through the deep patch the line keeps to its shallower side, clear of the channel down its middle, and swings
-            // out to it and back gently enough for a truck at speed to follow on the keys.
+            // Through the deep patch the line keeps to its shallower side, out there before the channel down its middle
+            // begins and back only once it has ended, and swings out and back gently enough for a truck at speed to follow.
             var deep = i == DeepMudPatch;
             mudBuilder.Node(new Vector3(MudX, 0f, from - (deep ? 8f : 6f)), MudLaneHalfWidth);
-            if (deep)
+            // Off the middle the lane still reaches the same fences either side.
+            foreach (var z in (float[])[from + 4f, (from + to) / 2f, to - 4f])
             {
-                mudBuilder.Node(new Vector3(MudX + ShallowSide, 0f, from + ChannelInset + 4f), MudLaneHalfWidth);
-                mudBuilder.Node(new Vector3(MudX + ShallowSide, 0f, (from + to) / 2f), MudLaneHalfWidth);
-                mudBuilder.Node(new Vector3(MudX + ShallowSide, 0f, to - ChannelInset - 4f), MudLaneHalfWidth);
+                if (deep)
+                    mudBuilder.Node(new Vector3(MudX + ShallowSide, 0f, z), MudLaneHalfWidth + ShallowSide, MudLaneHalfWidth - ShallowSide);
             }
-            else
+            if (!deep)
                 mudBuilder.Node(new Vector3(MudX, 0f, (from + to) / 2f), MudLaneHalfWidth);
             mudBuilder.Node(new Vector3(MudX, 0f, to + (deep ? 8f : 6f)), MudLaneHalfWidth);
         }
