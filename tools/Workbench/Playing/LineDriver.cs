@@ -3,23 +3,30 @@ using Kavo;
 namespace Workbench.Playing;
 
 /// <summary>
-/// Drives the player's truck along its event's racing line with the keys, as a player who knows the line does: the throttle held,
-/// and the steering keys pressed only while the heading is well off a point some metres on along the line. It lets go of the keys
-/// when the run is over.
+/// Drives the player's truck along its event's racing line with the keys or a pad, as a player who knows the line does: the
+/// throttle held, and the steering keys pressed only while the heading is well off a point some metres on along the line, or the
+/// stick leant on as far as it is off. It lets go when the run is over.
 /// </summary>
 sealed class LineDriver : Behaviour
 {
     VehicleTruck m_truck = null!;
     Vector3[] m_line = [];
+    InputDevice? m_pad;
+    (float Left, float Right) m_stick;
 
-    public static void Start(VehicleTruck truck)
+    /// <summary>Takes the wheel; with a pad, its trigger and stick in place of the keys.</summary>
+    public static void Start(VehicleTruck truck, InputDevice? pad = null)
     {
         var position = truck.Transform.Position;
         var line = EngineObject.FindAll<RacingLine>().OrderBy(line => Vector3.Distance(position, line.Nodes[0].position)).FirstOrDefault()
             ?? throw new FormatException("there is no racing line to drive");
         var driver = new SceneObject("Line Driver").AddComponent<LineDriver>();
-        (driver.m_truck, driver.m_line) = (truck, [.. line.Nodes.Select(node => line.Transform.TransformPoint(node.position) with { Y = 0f })]);
-        InputFeed.Key(Key.W, true);
+        (driver.m_truck, driver.m_pad) = (truck, pad);
+        driver.m_line = [.. line.Nodes.Select(node => line.Transform.TransformPoint(node.position) with { Y = 0f })];
+        if (pad != null)
+            InputFeed.Pad(pad, PadControl.RightTrigger, 1f);
+        else
+            InputFeed.Key(Key.W, true);
     }
 
     protected override void Update()
@@ -27,12 +34,30 @@ sealed class LineDriver : Behaviour
         // Once the run is over, the hands come off for the screens that follow.
         if (m_truck == null || Phase.Current is not Kavo.Phases.Event)
             Destroy(SceneObject);
-        else
+        else if (m_pad == null)
             Steer(m_truck, m_line);
+        else
+        {
+            // The thumb leans on the stick as far as the heading is off, a little at a time.
+            var turn = Math.Clamp(Turn(m_truck, m_line) / 8f, -1f, 1f);
+            var stick = (MathF.Max(-turn, 0f), MathF.Max(turn, 0f));
+            if (stick != m_stick)
+            {
+                InputFeed.Pad(m_pad, PadControl.LeftStickLeft, stick.Item1);
+                InputFeed.Pad(m_pad, PadControl.LeftStickRight, stick.Item2);
+                m_stick = stick;
+            }
+        }
     }
 
     protected override void OnDestroy()
     {
+        if (m_pad != null)
+        {
+            foreach (var control in (PadControl[])[PadControl.RightTrigger, PadControl.LeftStickLeft, PadControl.LeftStickRight])
+                InputFeed.Pad(m_pad, control, 0f);
+            return;
+        }
         foreach (var key in (Key[])[Key.W, Key.A, Key.D])
             InputFeed.Key(key, false);
     }
@@ -42,6 +67,14 @@ sealed class LineDriver : Behaviour
     /// middle; a key goes down only while the heading is well off the one wanted, as a player's thumb does.
     /// </summary>
     public static void Steer(VehicleTruck truck, Vector3[]? line)
+    {
+        var turn = Turn(truck, line);
+        InputFeed.Key(Key.D, turn > 1f);
+        InputFeed.Key(Key.A, turn < -1f);
+    }
+
+    /// <summary>How far, in degrees, the truck is to turn right; its swing a moment on taken off, as a driver who sees it swing.</summary>
+    static float Turn(VehicleTruck truck, Vector3[]? line)
     {
         var at = truck.Transform.Position;
         var heading = MathF.Atan2(truck.Transform.Forward.X, truck.Transform.Forward.Z) * 180f / MathF.PI;
@@ -53,9 +86,7 @@ sealed class LineDriver : Behaviour
             var aim = Ahead(line, at, 12f);
             wanted = MathF.Atan2(aim.X - at.X, aim.Z - at.Z) * 180f / MathF.PI;
         }
-        var turn = Scalar.DeltaAngle(heading, wanted) - truck.rigidbody.AngularVelocity.Y * 180f / MathF.PI * 0.6f;
-        InputFeed.Key(Key.D, turn > 1f);
-        InputFeed.Key(Key.A, turn < -1f);
+        return Scalar.DeltaAngle(heading, wanted) - truck.rigidbody.AngularVelocity.Y * 180f / MathF.PI * 0.6f;
     }
 
     /// <summary>The point of the line some metres on from the one nearest a place.</summary>

@@ -184,6 +184,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
             ["autopilot", "on"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"))),
+            ["autopilot", "pad"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"), game.Pad)),
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,
             ["restart"] => game.Restart,

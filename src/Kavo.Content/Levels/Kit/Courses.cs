@@ -49,7 +49,7 @@ public static class Courses
     public const float ChannelDepth = 0.45f, ChannelHalfWidth = 1.2f, ChannelWall = 0.8f, ChannelInset = 10f;
 
     /// <summary>How far off the lane's middle the gates' line keeps through the deep patch: on its shallower side, clear of the channel.</summary>
-    public const float ShallowSide = -3.9f;
+    public const float ShallowSide = -3.6f;
 
     /// <summary>How much of <see cref="ChannelDepth"/> the deep patch's bottom lies below the rest at a point: 1 on the channel's floor, 0 off it.</summary>
     public static float Channel(float x, float z)
@@ -59,6 +59,23 @@ public static class Courses
         var along = Scalar.SmoothRamp(from + ChannelInset - ChannelWall * 2f, from + ChannelInset, z) * Scalar.SmoothRamp(to - ChannelInset + ChannelWall * 2f, to - ChannelInset, z);
         return across * along;
     }
+
+    /// <summary>
+    /// How much deeper still the channel's floor lies at a point, in metres: the trucks before churned it into a row of holes
+    /// this far apart, each this much deeper than the floor between them, that pitch a truck driven down it at speed.
+    /// </summary>
+    public const float HoleSpacing = 6f, HoleDepth = 0.55f;
+
+    public static float Holes(float x, float z)
+    {
+        var floor = 1f - Scalar.SmoothRamp(ChannelHalfWidth - 0.4f, ChannelHalfWidth, MathF.Abs(x - MudX));
+        var (from, _) = MudPatches[DeepMudPatch];
+        var wave = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * (z - from - ChannelInset) / HoleSpacing);
+        return HoleDepth * wave * floor * Channel(x, z);
+    }
+
+    /// <summary>How wet the channel lies, 0 to 1: soaked mud along its floor, with water standing in its holes.</summary>
+    public static float ChannelWater(float x, float z) => 0.55f * Channel(x, z) + 0.45f * Holes(x, z) / HoleDepth;
 
     /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
     public static float Driven(float x, float z)
@@ -280,7 +297,7 @@ public static class Courses
             var deep = i == DeepMudPatch;
             mudBuilder.Node(new Vector3(MudX, 0f, from - (deep ? 8f : 6f)), MudLaneHalfWidth);
             // Off the middle the lane still reaches the same fences either side.
-            foreach (var z in (float[])[from + 4f, (from + to) / 2f, to - 4f])
+            foreach (var z in (float[])[from + 6f, (from + to) / 2f, to - 6f])
             {
                 if (deep)
                     mudBuilder.Node(new Vector3(MudX + ShallowSide, 0f, z), MudLaneHalfWidth + ShallowSide, MudLaneHalfWidth - ShallowSide);
@@ -318,7 +335,7 @@ public static class Courses
             // The deep patch's collider is finer, so that it follows the walls of the channel down its middle as they show.
             var deep = i == DeepMudPatch;
             var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
-                depth: deep ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i, Sunk = deep ? Channel : null },
+                depth: deep ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i, Sunk = deep ? ChannelWater : null },
                 farCells: (0.4f, 2f), colliderCell: deep ? 0.5f : MudPit.ColliderCell);
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;
