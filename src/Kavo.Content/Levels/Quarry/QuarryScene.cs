@@ -190,7 +190,7 @@ public sealed partial class QuarryScene : IContentPack
         {
             for (var i = 0; i < count; i++)
             {
-                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, random.Range(from, to));
+                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, Kit.Crowd.InKnots(random, from, to));
                 standing.Add(Kit.Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + 10f), random));
             }
         }
