@@ -46,6 +46,26 @@ public sealed partial class QuarryScene : IContentPack
         Works(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
             [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)]), height, Clear, seed: 433);
+        Pines(height);
+    }
+
+    /// <summary>
+    /// Scrub pines that have taken hold on the two lowest shelves of the long walls and the far end, kept back from the faces'
+    /// edges, so that the cut rock has the green of the country beyond it along its steps.
+    /// </summary>
+    static void Pines(GroundGrid.Height height)
+    {
+        // The middle of a shelf, out from the floor's edge: each is 18 m deep between the face below and the face above.
+        static float Shelf(int bench) => (bench - 1) * BenchDepth + (FaceTop + BenchDepth + FaceFoot) / 2f;
+        List<Trees.Belt> belts = [];
+        foreach (var bench in (int[])[1, 2])
+        {
+            var outFromFloor = Shelf(bench);
+            belts.Add(new([new(FloorEast + outFromFloor, FloorSouth + 30f), new(FloorEast + outFromFloor, FloorNorth - 20f)], 24f, 4f, 0.5f));
+            belts.Add(new([new(FloorWest - outFromFloor, FloorSouth + 30f), new(FloorWest - outFromFloor, FloorNorth - 20f)], 24f, 4f, 0.5f));
+            belts.Add(new([new(FloorWest + 20f, FloorNorth + outFromFloor), new(FloorEast - 20f, FloorNorth + outFromFloor)], 24f, 4f, 0.5f));
+        }
+        Trees.Woods("Pines", belts, height, Color.Hex(0x4E6A3A), seed: 437, Trees.Scrub);
     }
 
     /// <summary>Clear of the stands and the crowd along the strip, and of the events' own ground.</summary>
