@@ -118,7 +118,7 @@ static class CaravanParts
     static Shape Front(Look look)
     {
         var front = End(look);
-        front.Add(Window(0.5f, 1.5f).Rotate(0f, -90f, 0f).Move(0f, Height * 0.2f, 0.028f),
+        front.Add(Window(0.5f, 1.5f).Rotate(0f, 90f, 0f).Move(0f, Height * 0.2f, 0.028f),
             Shapes.Box(1.1f, 0.45f, 0.058f, radius: 0.03f).Paint(look.Skin.Shaded(0.88f)).Move(0f, -Height / 2f + 0.42f, 0f),
             Shapes.Box(0.16f, 0.04f, 0.08f).Paint(s_chrome).Move(0f, -Height / 2f + 0.55f, 0.03f));
         foreach (var x in (float[])[-Width / 2f + 0.2f, Width / 2f - 0.2f])
@@ -130,7 +130,7 @@ static class CaravanParts
     static Shape Back(Look look)
     {
         var back = End(look);
-        back.Add(Window(0.4f, 0.9f).Rotate(0f, -90f, 0f).Move(0f, Height * 0.22f, 0.028f),
+        back.Add(Window(0.4f, 0.9f).Rotate(0f, 90f, 0f).Move(0f, Height * 0.22f, 0.028f),
             Shapes.Box(0.55f, 0.12f, 0.07f).Paint(0xF2C81E).Move(0f, -Height / 2f + 0.32f, 0.01f));
         foreach (var x in (float[])[-Width / 2f + 0.28f, Width / 2f - 0.28f])
         {
