@@ -127,8 +127,9 @@ static class EventSelectScreens
         return entry;
     }
 
+    // A name too long for the tile's width, as "Drag knockout", takes a second line under the icon.
     static ButtonExtended Tile(Sprite icon, string label) =>
-        TileButton(Row(Icon(icon, 104, Theme.Accent)).Centered(), Gap(16), Subheading().Says(label).Centered().Named("Name")).Size(236, 280);
+        TileButton(Row(Icon(icon, 104, Theme.Accent)).Centered(), Gap(16), Subheading().Wrapped().Says(label).Centered().Named("Name")).Size(236, 280);
 
     /// <summary>A tile that tows: the trailer beside the kind's icon, "with trailer" under the name, and the note when towing is not possible.</summary>
     static ButtonExtended TowingTile(Sprite icon, string label, out GameModeTowingAvailabilityLocalization notice)

@@ -120,6 +120,13 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         m_advice = advice;
     }
 
+    /// <summary>Advice to wait, on a dark panel: on the go colour, a word to wait for the green read as the green itself.</summary>
+    public void ShowStandBy(LanguageKey advice)
+    {
+        ShowMessage(advice, ui.StandByColour, ui.StandByTextColour);
+        m_advice = advice;
+    }
+
     // A message that stays until the next one.
     void ShowMessage(LanguageKey message, Color panel, Color text)
     {
