@@ -98,11 +98,13 @@ public static class Foliage
     {
         var thicket = Bush(leaves, clumps, sides, bands, sunk, random);
         var turn = random.Range(0f, 360f);
-        thicket.Add(Bush(leaves.Shaded(0.92f), Math.Max(1, clumps - 1), sides, bands, sunk, random).Scale(0.6f, 0.7f, 0.6f)
+        // The smaller bushes are a few pixels across where the big one is a dozen: fewer sides and rings keep their outline.
+        var (fewerSides, fewerBands) = (Math.Max(5, sides - 2), Math.Max(3, bands - 1));
+        thicket.Add(Bush(leaves.Shaded(0.92f), Math.Max(1, clumps - 1), fewerSides, fewerBands, sunk, random).Scale(0.6f, 0.7f, 0.6f)
             .Move(Quaternion.Euler(0f, turn, 0f) * new Vector3(1.35f, 0f, 0f)));
         if (clumps > 2)
         {
-            thicket.Add(Bush(leaves.Shaded(1.05f), 1, sides, bands, sunk, random).Scale(0.45f, 0.5f, 0.45f)
+            thicket.Add(Bush(leaves.Shaded(1.05f), 1, fewerSides, fewerBands, sunk, random).Scale(0.45f, 0.5f, 0.45f)
                 .Move(Quaternion.Euler(0f, turn + random.Range(100f, 160f), 0f) * new Vector3(1.2f, 0f, 0f)));
         }
         return thicket;
@@ -126,13 +128,8 @@ public static class Foliage
         {
             var z = -length / 2f + (i + 0.5f) * length / count;
             var size = random.Range(0.95f, 1.15f);
-            var tall = random.Range(1.8f, 2.3f);
-            parts.Add(Clump(size, tall, leaves.Shaded(random.Range(0.9f, 1.08f)), sides, bands, sunk, 0.28f, seed + i * 5.1f)
+            parts.Add(Clump(size, random.Range(1.8f, 2.3f), leaves.Shaded(random.Range(0.9f, 1.08f)), sides, bands, sunk, 0.28f, seed + i * 5.1f)
                 .Scale(1f, 1f, 1.15f).Move(random.Range(-0.12f, 0.12f), 0f, z));
-            // A spray of new growth standing out of the top on one side breaks the row of domes along its skyline.
-            var side = random.Chance(0.5f) ? -1f : 1f;
-            parts.Add(Crown(random.Range(0.38f, 0.5f), leaves.Shaded(random.Range(1f, 1.12f)), 5, 3, seed + i * 3.3f, lumpiness: 0.2f)
-                .Move(side * random.Range(0.2f, 0.45f), sunk + tall * random.Range(0.78f, 0.9f), z + random.Range(-0.4f, 0.4f)));
         }
         return new Shape(parts);
     }

@@ -26,6 +26,13 @@ public static class Trees
     public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f, float Kept = 0.4f);
 
     /// <summary>
+    /// The trunks' girth at the foot and their height to the crown's underside, at a tree's own size: a broadleaf's trunk meets
+    /// its crown some 2.7 m up, a poplar's crown narrows down round its trunk to 1.6 m. They stand before the species that
+    /// take them, which are made in the order they are written.
+    /// </summary>
+    static readonly (float Radius, float Height) BroadleafTrunk = (0.3f, 3.4f), PoplarTrunk = (0.22f, 2.4f), PineTrunk = (0.2f, 2.6f);
+
+    /// <summary>
     /// One kind of tree in a level's mix: its name, the share of the trees it takes, its builds nearest first in the level's
     /// leaves, and its trunk's girth and height to the crown, which a truck meets.
     /// </summary>
@@ -170,12 +177,6 @@ public static class Trees
             }
         }
     }
-
-    /// <summary>
-    /// The trunks' girth at the foot and their height to the crown's underside, at a tree's own size: a broadleaf's trunk meets
-    /// its crown some 2.7 m up, a poplar's crown narrows down round its trunk to 1.6 m.
-    /// </summary>
-    static readonly (float Radius, float Height) BroadleafTrunk = (0.3f, 3.4f), PoplarTrunk = (0.22f, 2.4f), PineTrunk = (0.2f, 2.6f);
 
     /// <summary>
     /// About 9 m tall: a trunk that forks into three boughs under a crown of six lumps of leaves set off to every side and up,

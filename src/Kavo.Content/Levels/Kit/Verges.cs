@@ -105,7 +105,7 @@ public static class Verges
         const float Near = 45f;
         for (var i = 0; i < 2; i++)
         {
-            var (near, far) = (Foliage.Thicket(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Thicket(leaves, 2, 6, 4, SunkInto, random).Scale(0.8f));
+            var (near, far) = (Foliage.Thicket(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Thicket(leaves, 1, 6, 3, SunkInto, random).Scale(0.8f));
             Copies.Place("Bushes " + i, near.ToMesh("Bush"), material, copies[i], maxDistance: Near).Transform.SetParent(group.Transform, false);
             Copies.Place("Bushes Far " + i, far.ToMesh("Bush Far"), material, copies[i], maxDistance: 120f, minDistance: Near).Transform.SetParent(group.Transform, false);
             Copies.Place("Bush Grass " + i, Tufts(leaves, random).ToMesh("Bush Grass"), grass, copies[i], maxDistance: GrassDistance, shadows: false)

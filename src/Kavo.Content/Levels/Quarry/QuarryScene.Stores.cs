@@ -36,10 +36,10 @@ public sealed partial class QuarryScene
             Shapes.Box(Width - 0.04f, Tall - 0.1f, length - 0.04f).Paint(Worn).Move(0f, Tall / 2f, 0f),
             Shapes.Box(Width + 0.02f, 0.14f, length).Paint(paint.Shaded(0.6f)).Move(0f, Tall - 0.07f, 0f),
             Shapes.Box(Width + 0.02f, 0.16f, length).Paint(paint.Shaded(0.5f)).Move(0f, 0.08f, 0f));
-        // The sides' corrugations, a rib every 0.6 m standing off the skin: only their outer faces and edges are ever seen.
+        // The sides' corrugations, a rib every 0.8 m standing off the skin: only their outer faces and edges are ever seen.
         foreach (var side in (float[])[-1f, 1f])
         {
-            var ribs = (int)(length / 0.6f) - 1;
+            var ribs = (int)(length / 0.8f) - 1;
             for (var k = 1; k < ribs; k++)
             {
                 var z = -length / 2f + k * length / ribs;
@@ -47,33 +47,33 @@ public sealed partial class QuarryScene
                     .Paint(vertex => Worn(vertex).Shaded(0.88f)).Move(side * (Width / 2f - 0.01f), Tall / 2f, z));
             }
         }
-        // Corner posts and their castings.
+        // Corner posts, their castings dark at the top; their feet stand in the ground.
         foreach (var x in (float[])[-Width / 2f, Width / 2f])
         {
             foreach (var z in (float[])[-length / 2f, length / 2f])
             {
-                drawn.Add(Shapes.Box(0.16f, Tall, 0.16f).Paint(paint.Shaded(0.7f)).Move(x - MathF.Sign(x) * 0.07f, Tall / 2f, z - MathF.Sign(z) * 0.07f));
-                foreach (var y in (float[])[0.09f, Tall - 0.09f])
-                    drawn.Add(Shapes.Box(0.19f, 0.18f, 0.19f).Paint(0x3A3A38).Move(x - MathF.Sign(x) * 0.08f, y, z - MathF.Sign(z) * 0.08f));
+                drawn.Add(Shapes.Box(0.16f, Tall, 0.16f).Where((_, normal) => normal.Y > -0.5f)
+                    .Paint(vertex => vertex.Position.Y > Tall / 2f - 0.2f ? Color.Hex(0x3A3A38) : paint.Shaded(0.7f)).Move(x - MathF.Sign(x) * 0.07f, Tall / 2f, z - MathF.Sign(z) * 0.07f));
             }
         }
         // The door end: two doors with the seam between them, four locking bars with their handles, and the hinges.
         var doorFace = length / 2f + 0.005f;
         drawn.Add(Shapes.Box(Width - 0.3f, Tall - 0.44f, 0.03f).Paint(vertex => Worn(vertex).Shaded(0.85f)).Move(0f, Tall / 2f, doorFace));
         drawn.Add(Shapes.Box(0.03f, Tall - 0.44f, 0.04f).Paint(0x26272A).Move(0f, Tall / 2f, doorFace + 0.01f));
+        static bool Outward(Vector3 centre, Vector3 normal) => normal.Z > -0.5f;
         foreach (var x in (float[])[-0.85f, -0.35f, 0.35f, 0.85f])
         {
-            drawn.Add(Shapes.Cylinder(0.025f, Tall - 0.3f, 5).Paint(0x8A8E92).Move(x, Tall / 2f, doorFace + 0.05f));
-            drawn.Add(Shapes.Box(0.05f, 0.3f, 0.05f).Paint(0x8A8E92).Move(x + 0.07f * MathF.Sign(x), 1.1f, doorFace + 0.07f));
+            drawn.Add(Shapes.Box(0.05f, Tall - 0.3f, 0.05f).Where(Outward).Paint(0x8A8E92).Move(x, Tall / 2f, doorFace + 0.04f));
+            drawn.Add(Shapes.Box(0.05f, 0.3f, 0.05f).Where(Outward).Paint(0x8A8E92).Move(x + 0.07f * MathF.Sign(x), 1.1f, doorFace + 0.07f));
         }
         foreach (var x in (float[])[-Width / 2f + 0.2f, Width / 2f - 0.2f])
         {
-            foreach (var y in (float[])[0.5f, 1.3f, 2.1f])
-                drawn.Add(Shapes.Box(0.12f, 0.12f, 0.06f).Paint(0x3A3A38).Move(x, y, doorFace + 0.02f));
+            foreach (var y in (float[])[0.5f, 2.1f])
+                drawn.Add(Shapes.Box(0.12f, 0.12f, 0.06f).Where(Outward).Paint(0x3A3A38).Move(x, y, doorFace + 0.02f));
         }
         // The blind end is ribbed too.
-        for (var k = -2; k <= 2; k++)
-            drawn.Add(Shapes.Box(0.2f, Tall - 0.34f, 0.05f).Where((_, normal) => normal.Z > -0.5f).Paint(paint.Shaded(0.85f)).Move(k * 0.42f, Tall / 2f, -length / 2f - 0.005f));
+        for (var k = -1; k <= 1; k++)
+            drawn.Add(Shapes.Box(0.2f, Tall - 0.34f, 0.05f).Where((_, normal) => normal.Z > -0.5f).Paint(paint.Shaded(0.85f)).Move(k * 0.62f, Tall / 2f, -length / 2f - 0.005f));
         // The owner's mark, a pale panel high on each side by the doors.
         foreach (var side in (float[])[-1f, 1f])
             drawn.Add(Shapes.Box(0.02f, 0.42f, 1.6f).Paint(0xE8E4DA).Move(side * (Width / 2f + 0.045f), Tall - 0.55f, length / 2f - 1.4f));

@@ -61,9 +61,9 @@ public sealed partial class QuarryScene : IContentPack
         foreach (var bench in (int[])[1, 2])
         {
             var outFromFloor = Shelf(bench);
-            belts.Add(new([new(FloorEast + outFromFloor, FloorSouth + 30f), new(FloorEast + outFromFloor, FloorNorth - 20f)], 24f, 4f, 0.5f));
-            belts.Add(new([new(FloorWest - outFromFloor, FloorSouth + 30f), new(FloorWest - outFromFloor, FloorNorth - 20f)], 24f, 4f, 0.5f));
-            belts.Add(new([new(FloorWest + 20f, FloorNorth + outFromFloor), new(FloorEast - 20f, FloorNorth + outFromFloor)], 24f, 4f, 0.5f));
+            belts.Add(new([new(FloorEast + outFromFloor, FloorSouth + 30f), new(FloorEast + outFromFloor, FloorNorth - 20f)], 36f, 4f, 0.5f));
+            belts.Add(new([new(FloorWest - outFromFloor, FloorSouth + 30f), new(FloorWest - outFromFloor, FloorNorth - 20f)], 36f, 4f, 0.5f));
+            belts.Add(new([new(FloorWest + 20f, FloorNorth + outFromFloor), new(FloorEast - 20f, FloorNorth + outFromFloor)], 36f, 4f, 0.5f));
         }
         Trees.Woods("Pines", belts, height, Color.Hex(0x4E6A3A), seed: 437, Trees.Scrub);
     }
