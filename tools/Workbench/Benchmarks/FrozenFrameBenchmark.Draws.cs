@@ -142,8 +142,9 @@ sealed partial class FrozenFrameBenchmark
     /// </summary>
     internal static void ReportOverdraw(BenchReport report, List<DrawRecord> recording, int frames, List<DrawRecord> oneFrame)
     {
-        // The scene is drawn into a borrowed picture the size of the window times its scale; other pictures have names.
-        static bool InScene(DrawRecord draw) => draw.Target == "Temporary";
+        // The scene is drawn into a borrowed picture the size of the window times its scale, or on all of the window's lines
+        // straight into the screen under the overlay; other pictures have names.
+        static bool InScene(DrawRecord draw) => draw.Target == "Temporary" || draw.Target == "" && !draw.Shader.StartsWith("UI/", StringComparison.Ordinal);
         var scene = recording.Where(InScene).ToArray();
         var pixels = (double)MathF.Round(1280 * RenderQuality.RenderScale) * MathF.Round(720 * RenderQuality.RenderScale);
         var perFrame = pixels * frames;
@@ -154,6 +155,7 @@ sealed partial class FrozenFrameBenchmark
         {
             ("overdraw.shader.", scene.GroupBy(draw => draw.Shader)),
             ("overdraw.kind.", scene.GroupBy(KindOf)),
+            ("overdraw.look.", scene.GroupBy(draw => $"{draw.Mesh}|{draw.Material}")),
         })
         {
             foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.PixelsRasterised)))
