@@ -86,8 +86,8 @@ varying vec4 v_haze;
 // its sides at each pixel. DISTANT ground, such as the country beyond a park, is never seen nearer than some 60 m from where
 // the trucks drive. There a pixel spans a couple of metres of it along the look, and the close-up grain and the fine noise
 // have blurred to their means before they are read, so neither is: in the fields' blend only their map is read, and elsewhere
-// nothing.
-#if LIGHT_AT_CORNERS && (defined(DRY) || defined(DAMP)) && !defined(MAPPED) && !defined(STRATA)
+// nothing. BROAD_PER_PIXEL reads the noise at each pixel again, to weigh the ways.
+#if LIGHT_AT_CORNERS && (defined(DRY) || defined(DAMP)) && !defined(MAPPED) && !defined(STRATA) && !defined(BROAD_PER_PIXEL)
 #define BROAD_AT_CORNERS 1
 varying vec3 v_dirt;
 varying vec3 v_turf;
