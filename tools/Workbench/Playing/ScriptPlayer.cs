@@ -10,12 +10,14 @@ namespace Workbench.Playing;
 
 /// <summary>
 /// Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark; one that
-/// starts with 'drawn' is a step only when the game draws. 'expect-framed N' waits for the Nth frame on the garage wall to
+/// starts with 'drawn' is a step only when the game draws. 'autopilot on' drives the event's truck along its racing line on the
+/// keys, as a player who knows the line does, and 'autopilot pad' on the pad's trigger and stick, until the run is over. 'expect-framed N' waits for the Nth frame on the garage wall to
 /// show one of the player's photos where a camera sees it. 'note NAME LABEL' keeps the amount that the label of that name
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
-/// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
+/// those crates by kind ('all-decals' also owns every decal), and 'sample-save unseen-tips' on one whose first run still has its
+/// one-off tips to show; 'click-until TARGET TEXT' clicks the target, while it can be
 /// clicked, until the text shows; 'pad-until CONTROL TARGET' presses the pad's control until the focus is on the target, so that a
 /// pad walks a list to a row wherever the screen's shape lets the focus come into it; 'find TARGET' pages a strip of tiles by its Right arrow, and then its Left, until the
 /// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
@@ -183,10 +185,13 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["shot", var name] => () => Shoot(name),
             ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
+            ["autopilot", "on"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"))),
+            ["autopilot", "pad"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"), game.Pad)),
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,
             ["restart"] => game.Restart,
             ["sample-save"] => () => game.StartOnSampleSave(),
+            ["sample-save", "unseen-tips"] => () => game.StartOnSampleSave(unseenTips: true),
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
             ["pad-until", var control, var target] => () => PadUntil(Named<PadControl>(control), target),
