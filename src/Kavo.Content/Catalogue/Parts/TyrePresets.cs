@@ -8,12 +8,12 @@ sealed class TyrePresets : IContentPack
     static readonly int[] s_ids = [Street, Trail, Mud, Race, Drift, Custom];
 
     /// <summary>
-    /// How quickly a rear tyre's side force builds with its slip angle; a front tyre's builds at under a third of that, to the
+    /// How quickly a rear tyre's side force builds with its slip angle; a front tyre's builds at a quarter of that, to the
     /// same peak. A tap of the keys turns the front wheels a few degrees, which on a front this soft moves the truck's heading
-    /// by about half a degree even at 150 km/h, where an even pair made it five and sent the truck across its lane; a held key
+    /// by under half a degree even at 150 km/h, where an even pair made it five and sent the truck across its lane; a held key
     /// still slips the front tyres to their peak, so the truck corners as hard as ever.
     /// </summary>
-    const float RearSideStiffness = 2000f, FrontSideStiffness = 600f;
+    const float RearSideStiffness = 2000f, FrontSideStiffness = 500f;
 
     /// <summary>The tuning screen takes a preset's id for its place in the list, so the custom one comes last.</summary>
     public static TyrePhysics Create(int id, TyrePhysics.AllowedAxles axle = TyrePhysics.AllowedAxles.Rear) => id switch
