@@ -8,12 +8,13 @@ sealed class TyrePresets : IContentPack
     static readonly int[] s_ids = [Street, Trail, Mud, Race, Drift, Custom];
 
     /// <summary>
-    /// How quickly a rear tyre's side force builds with its slip angle; a front tyre's builds at a quarter of that, to the
-    /// same peak. A tap of the keys turns the front wheels a few degrees, which on a front this soft moves the truck's heading
-    /// by under half a degree even at 150 km/h, where an even pair made it five and sent the truck across its lane; a held key
-    /// still slips the front tyres to their peak, so the truck corners as hard as ever.
+    /// How quickly a rear tyre's side force builds with its slip angle; a front tyre's builds at under half of that, to the
+    /// same peak. A tap of the keys turns the front wheels a few degrees, which on a front this soft moves a starter's heading
+    /// by about half a degree at 100 km/h, where an even pair made it one and a half and sent the truck out of its lane; a held
+    /// key still slips the front tyres to their peak, so the truck corners about as hard. Softer still, a computer driver
+    /// that starts askew can no longer bring its truck back into its lane in time.
     /// </summary>
-    const float RearSideStiffness = 2000f, FrontSideStiffness = 500f;
+    const float RearSideStiffness = 2000f, FrontSideStiffness = 900f;
 
     /// <summary>The tuning screen takes a preset's id for its place in the list, so the custom one comes last.</summary>
     public static TyrePhysics Create(int id, TyrePhysics.AllowedAxles axle = TyrePhysics.AllowedAxles.Rear) => id switch
