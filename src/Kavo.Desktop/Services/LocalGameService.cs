@@ -17,6 +17,9 @@ public sealed partial class LocalGameService : IGameServiceLibrary
 
     const long MaxRecordBytes = 16 << 20;
 
+    // Records written before the boards of times kept milliseconds hold those times in hundredths.
+    const int OldTimeUnitsPerSecond = 100;
+
     // A list given as null is damage, as one cut short is.
     static readonly JsonSerializerOptions s_json = new() { WriteIndented = true, RespectNullableAnnotations = true };
 
@@ -52,7 +55,7 @@ public sealed partial class LocalGameService : IGameServiceLibrary
     public IReadOnlyDictionary<string, double> Achievements => m_record.Achievements;
 
     /// <summary>The player's best score on every board, with when it was set.</summary>
-    public IReadOnlyDictionary<string, BestScore> Scores => m_record.Scores;
+    public IReadOnlyDictionary<string, BestScore> Scores => Current.Scores;
 
     public void Activate() => Social.Active = this;
 
@@ -65,9 +68,10 @@ public sealed partial class LocalGameService : IGameServiceLibrary
 
     public void ReportScore(long score, string board, Action<bool> callback)
     {
-        var better = !m_record.Scores.TryGetValue(board, out var best) || (m_lowerIsBetter(board) ? score < best.Value : score > best.Value);
+        var scores = Current.Scores;
+        var better = !scores.TryGetValue(board, out var best) || (m_lowerIsBetter(board) ? score < best.Value : score > best.Value);
         if (better)
-            m_record.Scores[board] = new BestScore(score, DateTime.UtcNow);
+            scores[board] = new BestScore(score, DateTime.UtcNow);
         callback(!better || Save());
     }
 
@@ -81,7 +85,7 @@ public sealed partial class LocalGameService : IGameServiceLibrary
     public void ShowAchievementsUI() => Open(AchievementsScreen).ShowAchievements(id => m_record.Achievements.GetValueOrDefault(id));
 
     public void ShowLeaderboardUI() => Open(LeaderboardsScreen).ShowScores(board =>
-        m_record.Scores.TryGetValue(board, out var best) ? (best.Value, best.Date) : null);
+        Current.Scores.TryGetValue(board, out var best) ? (best.Value, best.Date) : null);
 
     static LocalList Open(string screen)
     {
@@ -94,20 +98,20 @@ public sealed partial class LocalGameService : IGameServiceLibrary
     {
         try
         {
-            return PlayerFile.ReadAllBytes(RecordPath, MaxRecordBytes) is { } bytes ? JsonSerializer.Deserialize<Record>(bytes, s_json) ?? new Record() : new Record();
+            return PlayerFile.ReadAllBytes(RecordPath, MaxRecordBytes) is { } bytes ? JsonSerializer.Deserialize<Record>(bytes, s_json) ?? Record.Fresh() : Record.Fresh();
         }
         catch (Exception exception) when (exception is JsonException or UnreadableFileException)
         {
             // Kept beside, since the next achievement or score would write over it.
             var aside = PlayerFile.SetAside(RecordPath);
             Log.Warning($"The game service's record was damaged and starts again{(aside is null ? "" : ", the damaged one kept as " + aside)}: {exception.Message}");
-            return new Record();
+            return Record.Fresh();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The game service's record can't be read now, and is left as it is while this run keeps its lists apart: {exception.Message}");
             m_recordUnreachable = true;
-            return new Record();
+            return Record.Fresh();
         }
     }
 
@@ -129,13 +133,42 @@ public sealed partial class LocalGameService : IGameServiceLibrary
 
     string RecordPath => Path.Combine(m_folder, "record.json");
 
+    /// <summary>
+    /// The record with its times in milliseconds. An older record's times, in hundredths, are scaled up the first time the
+    /// record is used, when the boards are known, and land on disk with the next score or achievement: every old time keeps
+    /// its value, and only its last digit, which the old record never had, reads 0.
+    /// </summary>
+    Record Current
+    {
+        get
+        {
+            if (m_record.TimeUnitsPerSecond is not LeaderboardInfo.DesktopTimeUnitsPerSecond)
+            {
+                var from = m_record.TimeUnitsPerSecond ?? OldTimeUnitsPerSecond;
+                foreach (var (board, best) in m_record.Scores.ToList())
+                {
+                    if (m_lowerIsBetter(board))
+                        m_record.Scores[board] = best with { Value = best.Value * LeaderboardInfo.DesktopTimeUnitsPerSecond / from };
+                }
+                m_record.TimeUnitsPerSecond = LeaderboardInfo.DesktopTimeUnitsPerSecond;
+            }
+
+            return m_record;
+        }
+    }
+
     /// <summary>A score and when it was set.</summary>
     public readonly record struct BestScore(long Value, DateTime Date);
 
     sealed class Record
     {
+        /// <summary>How many of a board's units make a second of a time; none in a record from before it was written.</summary>
+        public int? TimeUnitsPerSecond { get; set; }
+
         public Dictionary<string, double> Achievements { get; set; } = [];
         public Dictionary<string, BestScore> Scores { get; set; } = [];
+
+        public static Record Fresh() => new() { TimeUnitsPerSecond = LeaderboardInfo.DesktopTimeUnitsPerSecond };
     }
 
     sealed class LocalPlayer : ILocalUser
@@ -165,7 +198,7 @@ public sealed partial class LocalGameService : IGameServiceLibrary
 
         public void LoadScores(Action<bool> callback)
         {
-            var best = service.m_record.Scores.TryGetValue(Id, out var score) ? [new SocialScore(Id, service.m_player.Id, score.Value, 1, score.Date)] : Array.Empty<SocialScore>();
+            var best = service.Current.Scores.TryGetValue(Id, out var score) ? [new SocialScore(Id, service.m_player.Id, score.Value, 1, score.Date)] : Array.Empty<SocialScore>();
             Scores = [.. best.Where(row => Range.Count == 0 || (row.Rank >= Range.From && row.Rank < Range.From + Range.Count))];
             MaxRange = (uint)best.Length;
             callback(true);

@@ -44,8 +44,8 @@ public static class Scoring
         }
     }
 
-    /// <summary>The score in the board's units: times in hundredths of a second.</summary>
-    public static long GetPlatformScore(LeaderboardInfo board, float score) => (long)(score * board.ScoreMultiplier);
+    /// <summary>The score in the board's units for this platform.</summary>
+    public static long GetPlatformScore(LeaderboardInfo board, float score) => board.PlatformScore(score);
 
     /// <summary>Sends a score to the board; scores below 1 in the board's units are not sent.</summary>
     public static void ReportScore(LeaderboardInfo board, float score)

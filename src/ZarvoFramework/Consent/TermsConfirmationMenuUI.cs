@@ -34,9 +34,20 @@ public sealed class TermsConfirmationMenuUI : UI
         if (answer == AlertDialogUtility.Response.Neutral)
             DebugFeaturesRequested?.Invoke();
         else if (answer == AlertDialogUtility.Response.Accept && Privacy.HelpDeskAddress != "")
-            Application.OpenUrl(Privacy.HelpDeskAddress);
+            OpenHelpDesk(Privacy.HelpDeskAddress);
         else if (answer == AlertDialogUtility.Response.Accept)
             DialogUtil.ShowInfoDialog("help_desk_unavailable");
+    }
+
+    /// <summary>
+    /// Opens the help desk and says where it is: the system can hand a page to a browser that never shows, or have none to hand
+    /// it to, and the player should always have the address to open by hand.
+    /// </summary>
+    static void OpenHelpDesk(string address)
+    {
+        var opened = Application.OpenUrl(address);
+        var shown = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile ? uri.LocalPath : address;
+        DialogUtil.ShowInfoDialog(new LanguageKey(opened ? "help_desk_opening" : "help_desk_not_opened", shown));
     }
 
     [ResetHook]

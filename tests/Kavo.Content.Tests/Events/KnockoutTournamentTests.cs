@@ -67,6 +67,7 @@ public sealed class KnockoutTournamentTests : IDisposable
         // those who raced in no round.
         Assert.Equal(["event_winner", "event_final", "event_semifinal", "event_semifinal", .. Enumerable.Repeat("event_quarterfinal", 4),
             "event_lost_qualifier", "event_not_seeded", "event_not_seeded", "event_not_seeded"], tally.Select(result => tournament.Reached(result.Competitor).Key));
+        Assert.Null(tournament.StandingsNote);
     }
 
     [Fact]
@@ -93,6 +94,8 @@ public sealed class KnockoutTournamentTests : IDisposable
         Assert.Equal("event_lost_qualifier", tournament.Reached(m_player).Key);
         Assert.Equal("event_not_seeded", tournament.Reached(tally[^2].Competitor).Key);
         Assert.Equal("event_quarterfinal", tournament.Reached(m_opponent).Key);
+        // Last below trucks that never raced, the player is told what the places rank by.
+        Assert.Equal("event_standings_out_in_qualifier", tournament.StandingsNote?.Key);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class TutorialRaceTests : IDisposable
         }
 
         Assert.True(host.StepUntil(() => Seen() == "Wait for the green, then hold W", 10f), $"the panel read: {string.Join(" | ", read)}");
-        Assert.True(host.StepUntil(() => Seen() == "Green: hold W now", 10f), $"the panel read: {string.Join(" | ", read)}");
+        Assert.True(host.StepUntil(() => Seen() == "GO! Hold W now", 10f), $"the panel read: {string.Join(" | ", read)}");
         InputFeed.Key(Key.W, true);
         Assert.True(host.StepUntil(() => Seen().StartsWith("Great start!", StringComparison.Ordinal), 0.3f),
             $"the panel read: {string.Join(" | ", read)}");

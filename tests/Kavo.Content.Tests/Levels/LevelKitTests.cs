@@ -724,6 +724,36 @@ public class LevelKitTests
         Assert.Equal(height, roof.Position.Y, 0.15f);
     }
 
+    // Each of a caravan's panels, near and far, is a closed skin seen from outside: the side that is its mirror image was once
+    // turned inside out, and showed its inner faces, with the stripe and windows hidden behind the skin.
+    [Fact]
+    public void EveryPieceOfACaravanFacesOutwards()
+    {
+        using var host = new TestHost();
+        var wreck = CaravanOnTheGround();
+        var outwards = MathF.Sign(SignedVolume(Kavo.Content.Modelling.Shapes.Box(1f, 1f, 1f).ToMesh("Box"), Matrix4x4.Identity));
+        var renderers = wreck.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(12, renderers.Length);
+        Assert.All(renderers, renderer =>
+        {
+            var volume = SignedVolume(renderer.GetComponent<MeshFilter>()!.SharedMesh!, renderer.Transform.LocalToWorld);
+            Assert.True(MathF.Sign(volume) == outwards, $"the {renderer.Name} encloses {volume:0.000} m³ the wrong way out");
+        });
+
+        static float SignedVolume(Mesh mesh, Matrix4x4 toWorld)
+        {
+            var vertices = mesh.Vertices;
+            var indices = mesh.Indices;
+            var volume = 0f;
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (toWorld.MultiplyPoint(vertices[indices[i]]), toWorld.MultiplyPoint(vertices[indices[i + 1]]), toWorld.MultiplyPoint(vertices[indices[i + 2]]));
+                volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+            }
+            return volume;
+        }
+    }
+
     // A caravan holds whole while it settles, but a truck driven into it once it has settled knocks pieces off: it is one of
     // the things freestyle scores.
     [Fact]

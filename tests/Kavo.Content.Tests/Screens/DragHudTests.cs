@@ -42,6 +42,25 @@ public sealed class DragHudTests : IDisposable
         hud.Destroy();
     }
 
+    /// <summary>A lead that reads as one takes the unit for one; any other count, none included, the unit's plural.</summary>
+    [Theory]
+    [InlineData(1.2f, "1", "metre")]
+    [InlineData(-0.6f, "1", "metre")]
+    [InlineData(1.6f, "2", "metres")]
+    [InlineData(0.2f, "0", "metres")]
+    public void TheLeadNamesItsUnitForTheCountShown(float metres, string figure, string unit)
+    {
+        var hud = new DragModeHUD(2);
+        hud.SetActive(true);
+        hud.SetDistance(5f);
+        hud.SetDistance(metres);
+        m_host.Step();
+
+        Assert.Equal(figure, hud.UI.LeadValue.Text);
+        Assert.Equal(unit, hud.UI.LeadText.Text);
+        hud.Destroy();
+    }
+
     /// <summary>
     /// The clock keeps the running time while a split is held beside it, where the clock turned into "Split 1" for three seconds;
     /// the limit stands under it and counts its last seconds; a run the limit ends holds the limit under "Time's up" and says it

@@ -148,10 +148,10 @@ public class ScoreHudTests
 
     /// <summary>
     /// The chase camera keeps the truck low in the middle of the screen: the trick plate sits in the upper part, under the
-    /// clock, and is opaque, so neither the truck nor anything else shows through the words while a trick is up.
+    /// clock, as a callout read at a glance: a short strip the scene shows through, never a dark slab over the top third.
     /// </summary>
     [Fact]
-    public void TheTrickPlateIsOpaqueAndSitsUnderTheClockClearOfTheTruck()
+    public void TheTrickPlateIsALightCalloutUnderTheClockClearOfTheTruck()
     {
         // The screen's y runs up from its lower edge.
         using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
@@ -176,11 +176,12 @@ public class ScoreHudTests
             // The chase view's truck reaches up to about 28 % of the screen from the top, its wing and cage the highest.
             Assert.True(box.YMin >= 720 * 0.74f, $"The {name} trick plate ({box}) reaches down to where the truck is.");
             Assert.InRange(box.Center.X, 630, 650);
-            Assert.Equal(1f, plate.Color.A);
+            Assert.True(box.Height <= 720 * 0.1f && box.Width <= 1280 * 0.45f, $"The {name} trick plate ({box}) is a slab, not a callout.");
+            Assert.InRange(plate.Color.A, 0.5f, 0.8f);
         }
         freestyle.SetBonusTime(true);
         freestyle.SetBonusTime(false);
-        Assert.Equal(1f, freestyle.UI.TrickBackdrop!.Color.A);
+        Assert.InRange(freestyle.UI.TrickBackdrop!.Color.A, 0.5f, 0.8f);
         var penalty = mud.UI.PenaltySplash!.WorldRect;
         Assert.True(penalty.YMax <= mud.UI.StatusSplash!.RectTransform.WorldRect.YMin, $"The penalty chip ({penalty}) covers the trick plate.");
         freestyle.Destroy();
@@ -304,6 +305,39 @@ public class ScoreHudTests
         }
         freestyle.Destroy();
         mud.Destroy();
+    }
+
+    /// <summary>
+    /// The advice stands at the left, clear of the middle where the chase camera keeps the truck, and steps back once the run is
+    /// under way, smaller and fainter as the key hints do; a new line comes forward to be read, and steps back in its turn.
+    /// </summary>
+    [Fact]
+    public void TheAdviceStandsClearOfTheTruckAndStepsBackOnceTheRunIsUnderWay()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var freestyle = new FreestyleModeHUD(0.75f);
+        freestyle.SetActive(true);
+        freestyle.ShowHint(new LanguageKey("freestyle_hint_start"));
+        host.Step(2);
+        var plate = (RectTransform)freestyle.UI.Hint!.Transform.Parent!;
+        var box = plate.WorldRect;
+        Assert.True(box.XMax <= 1280 * 0.35f && box.YMin >= 720 * 0.5f, $"The advice ({box}) lies where the truck is.");
+
+        var stepBack = plate.GetComponent<HintStepBack>()!;
+        host.StepSeconds(5f);
+        Assert.Equal(1f, stepBack.Forward);
+        freestyle.SetUnderWay(true);
+        host.StepSeconds(KeyHintLayout.UsedSeconds + 0.5f);
+        Assert.Equal(0f, stepBack.Forward);
+        Assert.Equal(KeyHintLayout.SteppedBackScale, plate.LocalScale.X, 0.01f);
+        Assert.Equal(KeyHintLayout.SteppedBackAlpha, plate.GetComponent<CanvasGroup>()!.Alpha, 0.01f);
+
+        freestyle.ShowHint(new LanguageKey("freestyle_hint_stuck", "R"));
+        host.Step();
+        Assert.Equal((1f, 1f), (stepBack.Forward, plate.LocalScale.X));
+        host.StepSeconds(KeyHintLayout.UsedSeconds + 0.5f);
+        Assert.Equal(0f, stepBack.Forward);
+        freestyle.Destroy();
     }
 
     /// <summary>

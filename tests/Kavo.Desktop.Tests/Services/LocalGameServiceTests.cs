@@ -39,8 +39,8 @@ public sealed class LocalGameServiceTests : IDisposable
 
             Scoring.ReportScore(board, 12.345f);
             Scoring.ReportScore(board, 14f);
-            Scoring.ReportScore(board, 0.001f);
-            Assert.Equal(1234, service.Scores[boardId].Value);
+            Scoring.ReportScore(board, 0.0004f);
+            Assert.Equal(12345, service.Scores[boardId].Value);
 
             native.ShowAchievements();
             var list = EngineObject.FindFirst<LocalList>()!;
@@ -52,16 +52,42 @@ public sealed class LocalGameServiceTests : IDisposable
             native.ShowLeaderboards();
             list = EngineObject.FindFirst<LocalList>()!;
             host.Step(2);
-            Assert.Contains(list.GetComponentsInChildren<TextLabel>(), label => label.Text == board.FormatScore(1234));
+            Assert.Contains(list.GetComponentsInChildren<TextLabel>(), label => label.Text == "00:12:345");
         }
 
         using (Start(out var again, out _))
         {
-            Assert.Equal((100, 1234L), (again.Achievements["achievement_the_journey_begins"], again.Scores[boardId].Value));
+            Assert.Equal((100, 12345L), (again.Achievements["achievement_the_journey_begins"], again.Scores[boardId].Value));
             var rows = Context.Current.Get<NativePlatform>().GetLeaderboardRangeData(boardId, 1, 10, CancellationToken.None);
             var row = Assert.Single(rows.Result!.Data);
             Assert.True(((ILeaderboardEntry)row).isPlayer);
         }
+    }
+
+    /// <summary>
+    /// A record from before the boards kept milliseconds holds its times in hundredths: each still reads as the time it was,
+    /// a new time compares against it in the same units, and points are left as they are.
+    /// </summary>
+    [Fact]
+    public void AnOldRecordsTimesInHundredthsKeepTheirValue()
+    {
+        using var host = new TestHost();
+        var record = Path.Combine(m_folder, "record.json");
+        File.WriteAllText(record, """
+            {"Achievements": {}, "Scores": {
+              "drag": {"Value": 2708, "Date": "2026-12-31T20:00:00Z"},
+              "mud": {"Value": 2950, "Date": "2026-12-31T20:00:00Z"},
+              "points": {"Value": 13815, "Date": "2026-12-31T20:00:00Z"}}}
+            """);
+        Func<string, bool> lowerIsBetter = board => board is "drag" or "mud";
+
+        var service = new LocalGameService(m_folder, lowerIsBetter);
+        Assert.Equal((27080L, 29500L, 13815L), (service.Scores["drag"].Value, service.Scores["mud"].Value, service.Scores["points"].Value));
+        service.ReportScore(27087, "drag", _ => { });
+        service.ReportScore(29400, "mud", _ => { });
+
+        var again = new LocalGameService(m_folder, lowerIsBetter);
+        Assert.Equal((27080L, 29400L, 13815L), (again.Scores["drag"].Value, again.Scores["mud"].Value, again.Scores["points"].Value));
     }
 
     /// <summary>A record that can't be read starts the lists afresh, and is kept beside them rather than written over.</summary>

@@ -23,11 +23,19 @@ public sealed class RaceTimeTests
             Assert.Equal(shown, new DragBracketResult().FormatScore(seconds));
     }
 
+    /// <summary>The computer's board kept hundredths and wrote 00:27:080 for the run that the card and the picker wrote 00:27:087.</summary>
     [Theory]
-    [InlineData(1884, "00:18:840")]
-    [InlineData(6150, "01:01:500")]
-    public void ABoardsBestTimeReadsAsTheClockDoesToItsHundredths(long hundredths, string shown) =>
-        Assert.Equal(shown, new LeaderboardInfo { IsTimeScore = true }.FormatScore(hundredths));
+    [InlineData(27.087f)]
+    [InlineData(37.295f)]
+    [InlineData(18.84f)]
+    [InlineData(61.25f)]
+    [InlineData(3599.999f)]
+    public void ABoardsBestTimeReadsAsTheCardAndThePickerDo(float seconds)
+    {
+        var board = new LeaderboardInfo { IsTimeScore = true };
+        Assert.Equal(RaceTime.Format(seconds), board.FormatScore(board.PlatformScore(seconds)));
+        Assert.Equal(RaceTime.Milliseconds(seconds), Scoring.GetPlatformScore(board, seconds));
+    }
 
     [Fact]
     public void ABoardOfPointsWritesPlainDigits() => Assert.Equal("13815", new LeaderboardInfo().FormatScore(13815));

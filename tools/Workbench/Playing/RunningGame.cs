@@ -49,11 +49,16 @@ sealed class RunningGame : IDisposable
     /// <summary>Quits, puts a saved game past the tutorial and the terms into the player folder, and starts again on it.</summary>
     /// <param name="crates">How many crates of each kind, by catalogue id, the save holds.</param>
     /// <param name="allDecals">Whether the save owns every decal, so that crates hold only cash.</param>
-    public void StartOnSampleSave(IReadOnlyDictionary<int, int>? crates = null, bool allDecals = false)
+    /// <param name="unseenTips">Whether the one-off tips of a first run after the tutorial are still to come.</param>
+    public void StartOnSampleSave(IReadOnlyDictionary<int, int>? crates = null, bool allDecals = false, bool unseenTips = false)
     {
         Host.Dispose();
         using (var seeding = new EngineHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) }))
+        {
             Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!, crates: crates, allDecals: allDecals);
+            if (unseenTips)
+                Preferences.DeleteKey(Kavo.InGameControlsUIThrottleTutorial.SeenPreference);
+        }
         Start();
     }
 

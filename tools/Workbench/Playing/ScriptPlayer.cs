@@ -15,7 +15,8 @@ namespace Workbench.Playing;
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
-/// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
+/// those crates by kind ('all-decals' also owns every decal), and 'sample-save unseen-tips' on one whose first run still has its
+/// one-off tips to show; 'click-until TARGET TEXT' clicks the target, while it can be
 /// clicked, until the text shows; 'pad-until CONTROL TARGET' presses the pad's control until the focus is on the target, so that a
 /// pad walks a list to a row wherever the screen's shape lets the focus come into it; 'find TARGET' pages a strip of tiles by its Right arrow, and then its Left, until the
 /// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
@@ -191,6 +192,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ,
             ["restart"] => game.Restart,
             ["sample-save"] => () => game.StartOnSampleSave(),
+            ["sample-save", "unseen-tips"] => () => game.StartOnSampleSave(unseenTips: true),
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
             ["pad-until", var control, var target] => () => PadUntil(Named<PadControl>(control), target),

@@ -25,6 +25,7 @@ static class DragHudScreens
         {
             (ui.positiveColour, ui.negativeColour) = (Theme.Good, Theme.Bad);
             (ui.positiveTextColour, ui.negativeTextColour) = (Theme.Ink, Theme.Text);
+            (ui.standByColour, ui.standByTextColour) = (Theme.Panel.WithAlpha(1f), Theme.Text);
 
             // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
             time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);

@@ -121,84 +121,75 @@ public static class Smashables
 
     /// <summary>
     /// An old touring caravan on its chassis, with sides, ends and roof each held on by a joint that gives way to a hard hit.
+    /// Each is built as a made thing: framed windows, a door, panel seams, wheel arches, lamps and vents on its skin, an A-frame
+    /// drawbar with its hitch and jockey wheel, corner steadies and a bumper on its chassis. Its skin's colour and how much road
+    /// dirt it wears come from where it is parked, so no two in a bowl look alike; caravans that look alike share their meshes.
     /// </summary>
     public static SceneObject Caravan(string name, Vector3 foot, float facing, Color stripe)
     {
-        const float Width = 2.2f, Length = 4.8f, Height = 2.1f, Floor = 0.45f;
         // What pulls a side, an end or the roof off its chassis: far above its own weight, well below a truck's shove.
         const float PieceHold = 3000f;
-        var cream = Color.Hex(0xEDE6D2);
+        var look = CaravanParts.Look.At(foot, stripe);
         var caravan = new SceneObject(name);
         caravan.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
-        var chassis = new Shape(
-            Shapes.Box(Width, 0.12f, Length, radius: 0.02f).Paint(0x3A3C40).Move(0f, Floor, 0f),
-            Shapes.Box(0.1f, 0.1f, 1.4f).Paint(0x3A3C40).Move(0f, Floor - 0.1f, Length / 2f + 0.7f),
-            Shapes.Cylinder(0.3f, 0.18f, 14).AlongX().Paint(0x232325).Move(-Width / 2f + 0.1f, 0.3f, -0.2f),
-            Shapes.Cylinder(0.3f, 0.18f, 14).AlongX().Paint(0x232325).Move(Width / 2f - 0.1f, 0.3f, -0.2f));
-        caravan.Add(Models.Model(name + " Chassis", chassis.ToMesh(name + " Chassis"), Materials.VertexColored(gloss: 0.3f)));
+        var material = Bake.Once("Caravan/Skin", () => Materials.VertexColored(gloss: 0.45f));
+        var chassis = Models.Model(name + " Chassis", Bake.Mesh("Caravan/Chassis", CaravanParts.Chassis), material);
+        // The drawbar, the hitch, the steadies and the hubs are galvanised steel, duller and greyer than the painted skin.
+        var steel = Bake.Once("Caravan/Steel", () => Materials.Lit(Color.Hex(0xA4A8AC), gloss: 0.55f));
+        chassis.Add(Models.Model(name + " Running Gear", Bake.Mesh("Caravan/Running Gear", CaravanParts.RunningGear), steel));
+        caravan.Add(chassis);
         caravan.Layer = Layers.Destructable;
         // The chassis' collider reaches down to the bottom of the wheels, so that the caravan stands on them rather than sunk to its axles.
-        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, (Floor + 0.15f) / 2f, 0f), new Vector3(Width, Floor + 0.15f, Length)));
+        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, (CaravanParts.Floor + 0.15f) / 2f, 0f), new Vector3(CaravanParts.Width, CaravanParts.Floor + 0.15f, CaravanParts.Length)));
         var body = caravan.AddComponent<RigidBody>(rigid => rigid.Mass = 500f);
 
-        var wall = Floor + 0.06f + Height / 2f;
-        (string Name, Shape Shape, Vector3 At, Vector3 Size)[] pieces =
-        [
-            ("Left Side", Side(Length, Height, cream, stripe), new Vector3(-Width / 2f + 0.03f, wall, 0f), new Vector3(0.06f, Height, Length)),
-            ("Right Side", Side(Length, Height, cream, stripe).Scale(-1f, 1f, 1f).Flip(), new Vector3(Width / 2f - 0.03f, wall, 0f), new Vector3(0.06f, Height, Length)),
-            ("Front", End(Width, Height, cream, stripe, window: true), new Vector3(0f, wall, Length / 2f - 0.03f), new Vector3(Width - 0.12f, Height, 0.06f)),
-            ("Back", End(Width, Height, cream, stripe, window: false).Rotate(0f, 180f, 0f), new Vector3(0f, wall, -Length / 2f + 0.03f), new Vector3(Width - 0.12f, Height, 0.06f)),
-            ("Roof", Shapes.Box(Width + 0.06f, 0.08f, Length + 0.06f, radius: 0.03f).Paint(cream.Shaded(0.95f)), new Vector3(0f, Floor + 0.1f + Height, 0f), new Vector3(Width, 0.08f, Length)),
-        ];
-        foreach (var (pieceName, shape, at, size) in pieces)
+        foreach (var piece in CaravanParts.Pieces)
         {
-            var piece = Models.Model(pieceName, shape.ToMesh(name + " " + pieceName), Materials.VertexColored(gloss: 0.45f));
-            piece.Layer = Layers.Destructable;
-            piece.Transform.SetParent(caravan.Transform, worldPositionStays: false);
-            piece.Transform.LocalPosition = at;
-            var collider = piece.AddComponent<BoxCollider>(box => box.Size = size);
-            piece.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
+            var key = $"Caravan/{look.Key}/{piece.Name}";
+            var near = Bake.Mesh(key, () => piece.Near(look));
+            var plain = Bake.Mesh(key + " Far", () => piece.Far(look));
+            var part = Models.Model(piece.Name, near, material);
+            var far = Models.Model(piece.Name + " Far", plain, material);
+            part.Add(far);
+            // Its seams, frames and lamps are under a pixel once a piece is a small part of the view: the plain panel stands in.
+            part.AddComponent<LodGroup>(group => group.SetLevels(
+                new Lod(CaravanDetail, part.GetComponent<MeshRenderer>()!), new Lod(0f, far.GetComponent<MeshRenderer>()!)));
+            (part.Layer, far.Layer) = (Layers.Destructable, Layers.Destructable);
+            part.Transform.SetParent(caravan.Transform, worldPositionStays: false);
+            part.Transform.LocalPosition = piece.At;
+            var collider = part.AddComponent<BoxCollider>(box => box.Size = piece.Size);
+            part.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
             // A side that has come off, lying flat, would catch a truck's axles as it drives over the wreck.
-            piece.AddComponent<JointDestructableLayerSwap>(swap => swap.attachedCollider = collider);
+            part.AddComponent<JointDestructableLayerSwap>(swap => swap.attachedCollider = collider);
             // Each joint carries its own limit, which the caravan takes up once it turns breakable: a joint left at the default
             // would hold against any truck, and the caravan would never come apart.
-            piece.AddComponent<FixedJoint>(joint => (joint.ConnectedBody, joint.BreakForce) = (body, PieceHold));
-            piece.AddComponent<JointBreakListener>();
-            piece.AddComponent<CollisionForwarder>();
+            part.AddComponent<FixedJoint>(joint => (joint.ConnectedBody, joint.BreakForce) = (body, PieceHold));
+            part.AddComponent<JointBreakListener>();
+            part.AddComponent<CollisionForwarder>();
         }
         caravan.AddComponent<DestructableCaravan>(wreck =>
         {
             (wreck.unbreakableOnAwake, wreck.breakForce, wreck.m_unparentChildren) = (true, 2500f, true);
-            (wreck.onHit, wreck.onBreak) = (Chips(caravan.Transform, "Hit Chips", 14), Chips(caravan.Transform, "Break Chips", 60));
+            (wreck.onHit, wreck.onBreak) = (Chips(caravan.Transform, "Hit Chips", 14, look.Skin), Chips(caravan.Transform, "Break Chips", 60, look.Skin));
         });
-        PropShadow.Cast(caravan, 0.4f, PropShadow.Box(Width, Length, Floor - 0.1f, Floor + 0.14f + Height), PropShadow.Box(0.3f, 1.4f, 0f, Floor, Length / 2f + 0.7f));
+        const float Width = CaravanParts.Width, Length = CaravanParts.Length, Floor = CaravanParts.Floor;
+        PropShadow.Cast(caravan, 0.4f, PropShadow.Box(Width, Length, Floor - 0.1f, Floor + 0.14f + CaravanParts.Height), PropShadow.Box(0.3f, 1.4f, 0f, Floor, Length / 2f + 0.7f));
         // The bowl's banner sends the player after the caravans, so they show from across the arena at the shortest draw distance too.
         foreach (var renderer in caravan.GetComponentsInChildren<MeshRenderer>())
             renderer.IgnoresLayerCullDistance = true;
         return caravan;
     }
 
-    static Shape Side(float length, float height, Color cream, Color stripe) => new(
-        Shapes.Box(0.05f, height, length, radius: 0.02f).Paint(cream),
-        Shapes.Box(0.06f, 0.16f, length - 0.1f).Paint(stripe).Move(0f, -height * 0.12f, 0f),
-        Shapes.Box(0.07f, 0.5f, 1.1f, radius: 0.05f).Paint(0x26303A).Move(0f, height * 0.18f, length * 0.2f),
-        Shapes.Box(0.07f, 1.5f, 0.6f).Paint(cream.Shaded(0.9f)).Move(0f, -0.2f, -length * 0.25f));
-
-    static Shape End(float width, float height, Color cream, Color stripe, bool window)
-    {
-        var end = new Shape(Shapes.Box(width - 0.12f, height, 0.05f, radius: 0.02f).Paint(cream), Shapes.Box(width - 0.14f, 0.16f, 0.06f).Paint(stripe).Move(0f, -height * 0.12f, 0f));
-        if (window)
-            end.Add(Shapes.Box(1.3f, 0.45f, 0.07f, radius: 0.05f).Paint(0x26303A).Move(0f, height * 0.22f, 0f));
-        return end;
-    }
+    /// <summary>The share of the screen's height a caravan's piece fills below which its plain build stands in.</summary>
+    const float CaravanDetail = 0.08f;
 
     /// <summary>Flakes of paint and panel that burst from a hit; it emits only when the caravan asks.</summary>
-    static ParticleSystem Chips(Transform parent, string name, int count)
+    static ParticleSystem Chips(Transform parent, string name, int count, Color paint)
     {
         var chips = new SceneObject(name, parent).AddComponent<ParticleSystem>();
         (chips.EmissionRate, chips.StartLifetime, chips.StartSpeed, chips.StartSize) = (0f, (0.6f, 1.4f), (2f, 6f), (0.05f, 0.16f));
         (chips.Shape, chips.Gravity, chips.MaxParticles) = (ParticleShape.Sphere(0.6f), 1f, count);
-        chips.StartColor = Color.Hex(0xEDE6D2);
+        chips.StartColor = paint;
         chips.Renderer.SharedMaterial = ParticleMaterials.Clods(wetness: 0f);
         return chips;
     }

@@ -27,7 +27,10 @@ static class StandingsScreens
         ui.scoreTemplate = ScoreRow();
         ui.scroll = SnapColumn(new Vector2(BoardWidth - 64, RowHeight), RowsShown, ui.scoreTemplate).Unfocusable();
         ui.listArea = (RectTransform)ui.scroll.Transform.Find("Viewport/Content")!;
-        var board = Panel(headers, Divider(), ui.scroll).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
+        // What the places rank by, under them, for a field whose order the column alone doesn't explain; hidden until given.
+        ui.m_note = Caption().Says("Places go by the round reached.").Named("Note");
+        ui.m_note.SceneObject.SetActive(false);
+        var board = Panel(headers, Divider(), ui.scroll, ui.m_note).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
 
         ui.standingsLogo = Picture(Icons.Flag).Named("StandingsLogo").Colored(Theme.Muted).Size(SideWidth - 80);
         ui.rewardLogo = Picture(Icons.Flag).Named("RewardLogo").Colored(Theme.Muted).Size(SideWidth - 80, 208);

@@ -14,17 +14,27 @@ namespace Kavo.Content.Screens.ScoreHuds;
 static class ScoreHudScreens
 {
     // The meter is narrow enough to stay clear of the clock on a 4:3 screen.
-    const float FigureSize = 88, ScoreHeight = 80, MeterWidth = 432, MeterHeight = 28, HintBottom = 48, HintPadding = 48;
+    const float FigureSize = 88, ScoreHeight = 56, MeterWidth = 432, MeterHeight = 28;
 
-    // The trick plate is kept low in height: the chase view's truck reaches up to about 28 % of the screen from the top.
-    const float MultiplierSize = 72, TrickPadding = 16;
+    // The advice plate: its width, its padding, its lettering, and its top, below the trick callout's on any screen's shape.
+    const float HintWidth = 520, HintPadding = 28, HintSize = 32, HintTop = 400;
+
+    // The trick callout is small and light, read at a glance and never a slab over the top of the picture: figures about the
+    // size of the clock's caption line, on a plate the scene shows through.
+    const float MultiplierSize = 48, TrickPadding = 8, TrickNameSize = 32;
     const float PunchSeconds = 0.3f, ShakeSeconds = 0.4f, PanicSeconds = 0.5f;
 
     /// <summary>The top of the trick plate, just under the clock; mud bogging's penalty chip hangs under the plate.</summary>
-    internal const float TrickTop = 224, PenaltyTop = TrickTop + ScoreHeight + 2 * TrickPadding + 16;
+    internal const float TrickTop = 224, PenaltyTop = TrickTop + TrickNameHeight + 2 * TrickPadding + 16;
 
-    /// <summary>The trick plate is opaque, so nothing of the scene shows through the words while the trick is on it.</summary>
-    static readonly Color TrickPlate = Theme.Panel.WithAlpha(1f);
+    // The trick's name over its distance, the callout's tallest part, in canvas units.
+    const float TrickNameHeight = 84;
+
+    /// <summary>
+    /// The trick plate is dark enough to read the white and gold figures over a bright sky, and light enough for the scene to
+    /// show through it, so that a callout never reads as a slab.
+    /// </summary>
+    static readonly Color TrickPlate = Theme.Panel.WithAlpha(0.6f);
 
     public static SceneObject FreestyleHud() => Build<FreestyleModeHUDUI>((ui, parts) =>
     {
@@ -46,16 +56,16 @@ static class ScoreHudScreens
             .OnHudPlate().At(Alignment.TopRight, Theme.Edge, Theme.Edge);
         ui.trickBackdrop = parts.TrickPlate;
 
-        // Advice, low in the middle, under the truck: how to score as the run starts, and how to get going again when stuck.
+        // Advice at the left, under the place, clear of the truck in the middle: how to score as the run starts, which tricks a
+        // combo was made of, and how to get going again when stuck.
         ui.hint = Advice("Jump the ramps");
-        var hint = Row(0, ui.hint).Named("HintPlate").Pad(HintPadding, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
-        return [meter, hint];
+        return [meter, HintPlate(ui.hint)];
     }, ranked: true);
 
     public static SceneObject MudBoggingHud() => Build<MudBoggingModeHUDUI>((ui, parts) =>
     {
         ui.defaultColors = new TrickColorSwatch(TrickPlate, Theme.Text);
-        ui.penaltyColors = new TrickColorSwatch(Theme.Bad, Theme.Text);
+        ui.penaltyColors = new TrickColorSwatch(Theme.Bad.WithAlpha(0.75f), Theme.Text);
         ui.statusSplash = parts.TrickPlate;
         ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
             (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
@@ -63,16 +73,25 @@ static class ScoreHudScreens
         var penalty = Row(12, Tag("event_penalty_total"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().OnHudPlate();
         ui.penaltySplash = penalty.Rect;
 
-        // Low in the middle, under the truck, as freestyle's advice: what to do once the truck has left the lane.
+        // At the left, under the place, as freestyle's advice: what to do once the truck has left the lane.
         ui.hint = Advice("Off the lane");
-        var hint = Row(0, ui.hint).Named("HintPlate").Pad(HintPadding, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
-        return [penalty.At(Alignment.Top, 0, PenaltyTop), hint];
+        return [penalty.At(Alignment.Top, 0, PenaltyTop), HintPlate(ui.hint)];
     }, ranked: true);
 
-    /// <summary>A line of advice at the foot of the screen, which wraps before it reaches the key caps of the corner.</summary>
-    static TextLabel Advice(string sample) => Subheading().Wrapped().Says(sample).Colored(Theme.Text).Centered().Named("Hint")
-        .Set(label => label.SceneObject.AddComponent<ClearOfTheCorners>(clear =>
-            (clear.m_reach, clear.m_narrowScale, clear.m_padding) = (InGameControlsScreen.CornerHintsReach, InGameControlsScreen.NarrowCornerScale, HintPadding)));
+    /// <summary>A line of advice, which wraps within its plate at the left.</summary>
+    static TextLabel Advice(string sample) => Label("", Fonts.Display, HintSize, Theme.Text).Wrapped().Says(sample).Named("Hint");
+
+    /// <summary>
+    /// The advice plate at the left edge, below the place and the trick callout, where the chase camera shows the ground to the
+    /// side and never the truck, which it keeps in the middle; it steps back once the run is under way.
+    /// </summary>
+    static HorizontalLayoutGroup HintPlate(TextLabel hint)
+    {
+        var plate = Row(0, hint.Width(HintWidth - 2 * HintPadding)).Named("HintPlate").Pad(HintPadding, 12).OnHudPlate()
+            .At(Alignment.TopLeft, Theme.Edge, HintTop);
+        plate.Ensure<HintStepBack>();
+        return plate;
+    }
 
     public static SceneObject PracticeHud() => Build<PracticeEventHUDUI>((_, _) => [], ranked: false);
 
@@ -102,27 +121,27 @@ static class ScoreHudScreens
             var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
 
             ui.multiplier = Figure("3", MultiplierSize).Colored(Theme.Ink).Named("Multiplier");
-            var multiplierChip = Row(0, Figure("x", 44).Colored(Theme.Ink), ui.multiplier).Named("MultiplierParent").Pad(40, 8)
+            var multiplierChip = Row(0, Figure("x", 30).Colored(Theme.Ink), ui.multiplier).Named("MultiplierParent").Pad(24, 4)
                 .Aligned(Alignment.Bottom).On(Plates.Slant, Theme.Accent);
             ui.multiplierParent = multiplierChip.SceneObject;
             multiplier = multiplierChip.Rect;
 
-            ui.tricks = Subheading().Says("Getting Dirty +12.5%").Named("Tricks");
-            ui.trickType = Subheading().Says("Big Air").Named("TrickType");
+            ui.tricks = Label("", Fonts.Display, TrickNameSize, Theme.Text).OneLine().Says("Getting Dirty +12.5%").Named("Tricks");
+            ui.trickType = Label("", Fonts.Display, TrickNameSize, Theme.Text).OneLine().Says("Big Air").Named("TrickType");
             ui.trickType.SceneObject.SetActive(false);
             ui.trickUnitValue = New<UVScoreDisplay>("TrickUnitValue").Set(display =>
-                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.Tenths, Theme.Text, UvTextAlignment.Right)).Size(200, 52);
-            ui.trickUnitName = Subheading().Says("m").Colored(Theme.Secondary).Named("TrickUnitName");
+                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.Tenths, Theme.Text, UvTextAlignment.Right)).Size(140, 36);
+            ui.trickUnitName = Label("", Fonts.Display, TrickNameSize, Theme.Secondary).OneLine().Says("m").Named("TrickUnitName");
             var unit = Row(8, ui.trickUnitName).Named("TrickUnitTransform");
             ui.trickUnitTransform = unit.Rect;
             var distance = Row(8, ui.trickUnitValue, unit).Named("Distance").Aligned(Alignment.Bottom);
             ui.trickUnitValue.SceneObject.SetActive(false);
             ui.trickUnitName.SceneObject.SetActive(false);
             ui.scoreDisplay = New<UVScoreDisplay>("ScoreDisplay").Set(display =>
-                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.None, Theme.Accent, UvTextAlignment.Left)).Size(420, ScoreHeight);
+                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.None, Theme.Accent, UvTextAlignment.Left)).Size(300, ScoreHeight);
             score = ui.scoreDisplay.Rect;
             var name = Column(0, ui.tricks, ui.trickType, distance).Named("TrickName");
-            var trickRow = Row(32, multiplierChip, name, ui.scoreDisplay).Named("Trick").Aligned(Alignment.Center).Pad(72, TrickPadding);
+            var trickRow = Row(20, multiplierChip, name, ui.scoreDisplay).Named("Trick").Aligned(Alignment.Center).Pad(48, TrickPadding);
             var trickPlate = trickRow.Ensure<Image>();
             (trickPlate.Sprite, trickPlate.Color) = (Plates.Slant, TrickPlate);
             trick = trickRow.Rect;

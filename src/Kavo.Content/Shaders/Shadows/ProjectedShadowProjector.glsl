@@ -7,18 +7,22 @@
 #property texture _ShadowTex black
 #property vector _ProjectorDir 0 -1 0 0
 #property float _Penumbra 0.004
+#include "SkyLitShade.glsl"
 
 uniform mat4 _ProjectorMatrix;
 
 varying vec3 v_shadow;
 varying float v_facing;
+varying vec3 v_shade;
 
 #vertex
 void main()
 {
     vec3 world = WorldPosition(a_position);
     v_shadow = (_ProjectorMatrix * vec4(world, 1.0)).xyz;
-    v_facing = dot(normalize(WorldNormal(a_normal)), -_ProjectorDir.xyz);
+    vec3 normal = normalize(WorldNormal(a_normal));
+    v_facing = dot(normal, -_ProjectorDir.xyz);
+    v_shade = SkyLitShade(normal);
     gl_Position = WorldToClip(world);
 }
 
@@ -47,12 +51,11 @@ void main()
         shade += texture(_ShadowTex, v_shadow.xy + taps[i] * _Penumbra).r;
     shade /= 12.0;
 #endif
-    // Soft light from the sky still reaches into the shadow.
-    float strength = 0.55 * saturate(v_facing * 4.0) * (1.0 - smoothstep(0.7, 1.0, v_shadow.z));
+    float strength = saturate(v_facing * 4.0) * (1.0 - smoothstep(0.7, 1.0, v_shadow.z));
     // A long shadow thins out before the texture's edge rather than ending on a straight line.
     vec2 across = abs(v_shadow.xy - 0.5) * 2.0;
     strength *= 1.0 - smoothstep(0.8, 0.96, max(across.x, across.y));
-    o_color = vec4(vec3(1.0 - shade * strength), 1.0);
+    o_color = vec4(mix(vec3(1.0), v_shade, shade * strength), 1.0);
 }
 
 #pass Forward

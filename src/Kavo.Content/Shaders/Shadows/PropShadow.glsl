@@ -7,25 +7,27 @@
 #zwrite Off
 #offset -1 -1
 #cull Off
-#property float _Strength 0.55
-#include "SceneLight.glsl"
+#include "SkyLitShade.glsl"
 
 varying vec3 v_position;
-varying float v_shade;
+varying float v_depth;
+varying vec3 v_shade;
 
 #vertex
 void main()
 {
     v_position = WorldPosition(a_position);
-    v_shade = a_color.a;
+    v_depth = a_color.a;
+    // The patch lies flat on the ground.
+    v_shade = SkyLitShade(vec3(0.0, 1.0, 0.0));
     gl_Position = WorldToClip(v_position);
 }
 
 #fragment
 void main()
 {
-    float shade = smoothstep(0.0, 1.0, v_shade) * (1.0 - FogAt(v_position).a);
-    o_color = vec4(vec3(1.0 - _Strength * shade), 1.0);
+    float depth = smoothstep(0.0, 1.0, v_depth) * (1.0 - FogAt(v_position).a);
+    o_color = vec4(mix(vec3(1.0), v_shade, depth), 1.0);
 }
 
 #pass Forward

@@ -25,6 +25,9 @@ public sealed class DragBenchmark : Drag
     // The benchmark measures the race as driven, from its first frame.
     protected override bool FramesBothTrucksAtTheLights => false;
 
+    // The computer drives off by itself: there is nobody to tell when to go.
+    protected override bool ShowsThrottleAdvice => false;
+
     /// <summary>What the drag phase's constructor needs to set up the computer's controller before this phase's own fields are stored.</summary>
     public readonly record struct ControllerSetupState(DragEventBaseInfo eventInfo, DragLevelSpawn playerInfo, ICompetitorTruckSkillContext skillContext);
 

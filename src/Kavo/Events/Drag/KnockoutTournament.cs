@@ -159,6 +159,13 @@ public sealed class KnockoutTournament
         });
     }
 
+    /// <summary>
+    /// What the standings rank by, for a player out in the qualifier: the order puts them after the trucks that raced in no round
+    /// at all, which the column alone reads as a fault. A player through the qualifier needs no word on it.
+    /// </summary>
+    public LanguageKey? StandingsNote => m_tree != null && m_player.Equals(m_qualifierLoser)
+        ? new LanguageKey("event_standings_out_in_qualifier") : (LanguageKey?)null;
+
     static float Power(CompetitorData competitor) => competitor.Truck.GetStat<PartStat.Power>();
 
     static float Grip(CompetitorData competitor) => competitor.Truck.GetStat<PartStat.Grip>();

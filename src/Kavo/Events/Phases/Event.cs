@@ -272,12 +272,15 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     /// <summary>Seconds into the run after which the key hints step back until used.</summary>
     public const float HintsStepBackSeconds = 5f;
 
+    /// <summary>Whether the run has gone on long enough for the hints to step back.</summary>
+    protected bool IsUnderWay => gameplayStage == GameplayStage.Running && timer.ElapsedTime >= HintsStepBackSeconds;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
         CountFrame();
         if (controls is { IsDestroyed: false })
-            controls.SetUnderWay(gameplayStage == GameplayStage.Running && timer.ElapsedTime >= HintsStepBackSeconds);
+            controls.SetUnderWay(IsUnderWay);
         if (IsPaused || IsTakingPhotos || LeftPhotoModeThisFrame)
             return;
         if (m_inputActions.Pause.WasPressed)

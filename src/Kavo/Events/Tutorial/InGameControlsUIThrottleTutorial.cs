@@ -15,7 +15,7 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
 
     [Transient] SceneObject? m_pointer;
     [Transient] TutorialInfoDialog? m_dialog;
-    [Transient] bool m_started, m_ended;
+    [Transient] bool m_started, m_ended, m_steppedAside;
 
     public bool IsShowing => m_dialog != null && !m_ended;
 
@@ -23,7 +23,10 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
     protected override void Update()
     {
         if (m_started)
+        {
+            StepAsideWhileHidden();
             return;
+        }
         var profile = Context.Current.GetOrDefault<IDatabase>()?.Profile;
         if (Preferences.GetInt(SeenPreference) != 0 || DeviceTestLab.IsRunningTest || profile is not { CompletedTutorial: true })
         {
@@ -43,6 +46,23 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
             delay, TextBoxMode.Normal, End);
         m_dialog.SetActive(true);
         PingButton();
+    }
+
+    // The controls hide while the run is paused, or behind another screen; the tip goes with them, where it stood over the
+    // pause menu. The menu runs the game again as it closes, so the tip holds it still again as it comes back.
+    void StepAsideWhileHidden()
+    {
+        if (m_dialog == null || m_ended)
+            return;
+        var hidden = Canvas.Above(Transform) is not { IsVisible: true };
+        if (hidden == m_steppedAside)
+            return;
+        m_steppedAside = hidden;
+        m_dialog.SetActive(!hidden);
+        if (m_pointer != null)
+            m_pointer.SetActive(!hidden);
+        if (!hidden)
+            SetPaused(true);
     }
 
     public void PingButton() => Ping(buttonTransform);

@@ -23,8 +23,6 @@ public sealed class TutorialQuarterMile : Drag
 
     public override bool AllowRepairs => false;
 
-    protected override bool ShowsThrottleAdvice => true;
-
     protected override bool KeepsOpponentTruck => true;
 
     // The engines run on between tries, and the run is not reported until the tutorial is left.

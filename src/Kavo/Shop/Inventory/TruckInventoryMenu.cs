@@ -44,11 +44,7 @@ public class TruckInventoryMenu : GameMenu<TruckInventoryUI>
             ui.UpgradeButton.SceneObject.SetActive(false);
         // The tiers' truck counts stand as the garage's names for its sizes, but no garage limits the trucks: the note says what
         // a bigger one gives instead, as long as there is a bigger one.
-        if (ui.UpgradeNoteText is { } note)
-        {
-            note.SceneObject.SetActive(ui.UpgradeButton.SceneObject.ActiveSelf && profile.Trucks.Spaces < 0);
-            Set(note, "garage_upgrade_note");
-        }
+        ui.UpgradeNoteText?.SceneObject.SetActive(ui.UpgradeButton.SceneObject.ActiveSelf && profile.Trucks.Spaces < 0);
 
         Set(ui.BasicCapacityText, "menu_truck_capacity", 10);
         Set(ui.StandardCapacityText, "menu_truck_capacity", 20);
@@ -94,6 +90,9 @@ public class TruckInventoryMenu : GameMenu<TruckInventoryUI>
 
         ui.TruckCountText.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", count, GetCapacityDisplay());
         Set(ui.TruckCountLabel, "menu_trucks");
+        // It reads the count beside it, so that the player knows what the figure counts.
+        if (ui.UpgradeNoteText is { } note)
+            Set(note, "garage_upgrade_note", ui.TruckCountText.Text, count);
         SortTrucks(ui.TruckSortDropdown.Value);
 
         void Add(TruckInventoryTruckItemUI row)

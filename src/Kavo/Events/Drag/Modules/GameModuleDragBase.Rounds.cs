@@ -164,7 +164,7 @@ public abstract partial class GameModuleDragBase<T>
         var rewards = Info.GetRewards();
         var scoreboard = new ScoreboardPhase(
             tally, player, rewards, rewards[Math.Clamp(position, 0, rewards.Length - 1)], GetSponsorReward(Math.Max(position, 0)), CurrentLevel!,
-            cashListener, owner, knockoutTournament!.Reached)
+            cashListener, owner, knockoutTournament!.Reached, knockoutTournament!.StandingsNote)
         { ContinueButtonHandler = OpenPhotoScreen };
         scoreboard.StartPhase();
     }

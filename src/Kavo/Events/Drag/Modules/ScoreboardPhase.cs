@@ -7,9 +7,10 @@ namespace Kavo;
 public sealed class ScoreboardPhase : EventEndResults
 {
     /// <param name="reached">How far each competitor went, which the places rank by.</param>
+    /// <param name="note">What the places rank by, where the column alone leaves it open.</param>
     public ScoreboardPhase(
         DragBracketResult[] tally, CompetitorData player, EventReward[] rewards, EventReward playerReward, EventReward? sponsorReward,
-        LevelInfo level, ICashDisplay cashListener, IPhaseOwner owner, Func<CompetitorData, LanguageKey> reached)
+        LevelInfo level, ICashDisplay cashListener, IPhaseOwner owner, Func<CompetitorData, LanguageKey> reached, LanguageKey? note = null)
         : base(playerReward, sponsorReward, cashListener, level, owner)
     {
         var playerIndex = tally.IndexOf(player);
@@ -28,6 +29,7 @@ public sealed class ScoreboardPhase : EventEndResults
                     localizer.Set(row.Score2, rewards[index].Description);
                 row.SetHighlighted(index == playerIndex);
             });
+            board.ShowNote(note);
             cashMainUICountup = board.SetRewardData(playerReward, sponsorReward);
         }
         DisplayDelay(0, Math.Max(playerIndex, 0));

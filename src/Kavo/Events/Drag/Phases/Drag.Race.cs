@@ -151,7 +151,8 @@ public partial class Drag
 
     enum ThrottleAdvice { None, Due, Shown }
 
-    const float ThrottleAdviceAgainSeconds = 2.5f, StuckSeconds = 3f, StuckSpeed = 1f, MovingAgainSpeed = 2.5f;
+    // Long enough to read the slow start's three words; a player still at the line is then told how to go at once.
+    const float ThrottleAdviceAgainSeconds = 1.2f, StuckSeconds = 3f, StuckSpeed = 1f, MovingAgainSpeed = 2.5f;
     ThrottleAdvice m_throttleAdvice;
     double m_throttleAdviceAt;
     float m_stuckFor;
@@ -174,7 +175,15 @@ public partial class Drag
         if (m_throttleAdvice != ThrottleAdvice.None && controller.Accelerator > ThrottleStartThreshold && moving > MovingAgainSpeed)
             m_throttleAdvice = ThrottleAdvice.None;
         else if (m_throttleAdvice == ThrottleAdvice.Due && Time.HasReached(m_throttleAdviceAt))
+        {
             m_throttleAdvice = ThrottleAdvice.Shown;
+            // The slow start's message has been read by now, and it is no reason to keep a truck still at the line waiting.
+            if (LaneHint() == null)
+            {
+                dragHud?.ShowAdvice(DriveOffAdvice()!.Value);
+                m_advice = DriveOffAdvice();
+            }
+        }
 
         if (moving > MovingAgainSpeed && !overturned)
             m_stuckFor = 0f;

@@ -182,8 +182,12 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         dragHud?.SetTime(0);
     }
 
-    /// <summary>Whether the lights come with a word on which control drives off, as in a newcomer's first race.</summary>
-    protected virtual bool ShowsThrottleAdvice => false;
+    /// <summary>
+    /// Whether the lights come with a word on when to go and which control drives off. Every race a player drives has it: the
+    /// ambers last less than half a second and the green less than a third, so a player who skipped the fly-by and was still
+    /// looking at the truck missed them and sat at the line, told nothing but that the start was slow.
+    /// </summary>
+    protected virtual bool ShowsThrottleAdvice => true;
 
     async Task StartForPlayer(CancellationToken token)
     {
@@ -193,7 +197,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         PlayHornSoundDelayed(token).Forget();
         dragHud?.SetActive(true);
         if (ShowsThrottleAdvice)
-            dragHud?.ShowAdvice(new LanguageKey("event_hold_throttle", ControlName(table => table.ThrottleBinding)));
+            dragHud?.ShowStandBy(new LanguageKey("event_hold_throttle", ControlName(table => table.ThrottleBinding)));
         await Wait.Seconds(StartDelaySeconds, token);
 
         dragLights.StartSequence();

@@ -120,6 +120,13 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         m_advice = advice;
     }
 
+    /// <summary>Advice to wait, on a dark panel: on the go colour, a word to wait for the green read as the green itself.</summary>
+    public void ShowStandBy(LanguageKey advice)
+    {
+        ShowMessage(advice, ui.StandByColour, ui.StandByTextColour);
+        m_advice = advice;
+    }
+
     // A message that stays until the next one.
     void ShowMessage(LanguageKey message, Color panel, Color text)
     {
@@ -156,6 +163,8 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         Set(ui.PositionValue, "preformatted", $"{position}/{total}");
     }
 
+    const string OneSuffix = "_one";
+
     /// <summary>The lead in the player's distance unit; positive when the player is ahead, and a tie reads as a gap.</summary>
     public void SetDistance(float metres)
     {
@@ -164,7 +173,8 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
         // Fed every frame: the texts are only made again when what they read changes.
         var shown = (long)MathF.Round(MathF.Abs(distance.Median));
-        var unit = distance.MedianName.fullName;
+        // A count of one takes the unit's own key for one, as the game's other counted texts do: "1 metre", not "1 metres".
+        var unit = shown == 1 ? new LanguageKey(distance.MedianName.fullName.Key + OneSuffix) : distance.MedianName.fullName;
         if (shown == m_shownLead && unit == m_shownLeadUnit)
             return;
         (m_shownLead, m_shownLeadUnit) = (shown, unit);

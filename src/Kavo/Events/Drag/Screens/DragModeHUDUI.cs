@@ -9,6 +9,8 @@ public sealed class DragModeHUDUI : UI
     [Authored] internal Color negativeColour = new(1, 0, 0, 1);
     [Authored] internal Color positiveTextColour = new(0, 0, 0, 1);
     [Authored] internal Color negativeTextColour = new(1, 1, 1, 1);
+    [Authored] internal Color standByColour = new(0, 0, 0, 1);
+    [Authored] internal Color standByTextColour = new(1, 1, 1, 1);
     [Authored] internal SceneObject timeParent = null!;
     [Authored] internal UVTimer time = null!;
     [Authored] internal TextLabel? timeCaption;
@@ -29,6 +31,9 @@ public sealed class DragModeHUDUI : UI
     public Color NegativeColour => negativeColour;
     public Color PositiveTextColour => positiveTextColour;
     public Color NegativeTextColour => negativeTextColour;
+    /// <summary>The panel and text of a word that asks the player to wait, which must not read as a go.</summary>
+    public Color StandByColour => standByColour;
+    public Color StandByTextColour => standByTextColour;
     public SceneObject TimeParent => timeParent;
     public UVTimer Time => time;
     public TextLabel? TimeCaption => timeCaption;

@@ -130,6 +130,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             : Time.Now < m_outcomeHintUntil ? m_outcomeHint
             : Time.Now - m_greenAt < StartHintSeconds ? new LanguageKey("freestyle_hint_start") : (LanguageKey?)null;
         freestyleHud?.ShowHint(hint);
+        freestyleHud?.SetUnderWay(IsUnderWay);
     }
 
 

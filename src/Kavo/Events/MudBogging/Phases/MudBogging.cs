@@ -262,6 +262,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         // fences again; left alone, the run would only wait out its clock.
         var offLane = playerReferee is { IsOnTrack: false } && !hasReachedFinishLine && !m_runOver;
         modeHud?.ShowHint(offLane ? new LanguageKey(OffLaneHint, ControlName(table => table.RespawnBinding)) : (LanguageKey?)null);
+        modeHud?.SetUnderWay(IsUnderWay);
         if (offLane != m_offLane)
         {
             m_offLane = offLane;

@@ -30,7 +30,7 @@ public abstract class ScoreRankedEventHUD<TView> : ScoreEventHUD<TView> where TV
 
     int m_pending;
 
-    /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
+    /// <summary>The line of advice on its plate, or none.</summary>
     public LanguageKey? ShownHint { get; private set; }
 
     /// <summary>Puts a line of advice on the plate, or takes the plate away; a key without words counts as no advice.</summary>
@@ -43,7 +43,17 @@ public abstract class ScoreRankedEventHUD<TView> : ScoreEventHUD<TView> where TV
         ShownHint = hint;
         if (hint is { } shown)
             Set(ui.Hint, shown);
-        ui.Hint.Transform.Parent!.SceneObject.SetActive(hint != null);
+        var plate = ui.Hint.Transform.Parent!.SceneObject;
+        plate.SetActive(hint != null);
+        if (hint != null && plate.TryGetComponent<HintStepBack>(out var stepBack))
+            stepBack.NewLine();
+    }
+
+    /// <summary>Once the run is under way a line of advice read for a while steps back, smaller and fainter.</summary>
+    public void SetUnderWay(bool underWay)
+    {
+        if (ui.Hint?.Transform.Parent is { } plate && plate.TryGetComponent<HintStepBack>(out var stepBack))
+            stepBack.UnderWay = underWay;
     }
 
     public void SetPosition(int position, int totalCompetitors)

@@ -7,7 +7,7 @@ public class ScoreRankedEventHUDUI : ScoreEventHUDUI
     [Authored] internal TextLabel? position;
     [Authored] internal TextLabel? posText;
 
-    /// <summary>The line on the advice plate at the foot of the screen, in the HUDs that give advice.</summary>
+    /// <summary>The line on the advice plate under the place, in the HUDs that give advice.</summary>
     [Authored] internal TextLabel? hint;
 
     /// <summary>What the place counts, with no rival in view: the field's scores.</summary>

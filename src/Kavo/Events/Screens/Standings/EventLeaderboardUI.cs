@@ -39,6 +39,9 @@ public sealed class EventLeaderboardUI : UI
     [Authored] internal Image? photoImage;
     [Authored] internal Button? uploadPhoto;
 
+    /// <summary>A line under the rows on what they rank by, where the column alone leaves it open.</summary>
+    [Authored] internal TextLabel? m_note;
+
     readonly Localizer m_localizer = new();
     readonly List<EventLeaderboardScoreUI> m_rows = [];
     int m_playerRewardValue, m_careerRewardValue;
@@ -98,6 +101,16 @@ public sealed class EventLeaderboardUI : UI
     public void LocalizeLeftColumnHeader(LanguageKey? key) => LocalizeHeader(leftColumnTitle, key);
 
     public void LocalizeRightColumnHeader(LanguageKey? key) => LocalizeHeader(rightColumnTitle, key);
+
+    /// <summary>Shows the line under the rows with the key, or hides it without one.</summary>
+    public void ShowNote(LanguageKey? key)
+    {
+        if (m_note == null)
+            return;
+        m_note.SceneObject.SetActive(key.HasValue);
+        if (key is { } shown)
+            m_localizer.Set(m_note, shown);
+    }
 
     public void SetTitleTextEnabled(bool enabled)
     {
