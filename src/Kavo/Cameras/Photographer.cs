@@ -22,7 +22,18 @@ public static class Photographer
     /// <summary>How many frames the end of an event waits for photos still to be drawn.</summary>
     const int DevelopFrames = 8;
 
+    /// <summary>
+    /// The most of one event's photos that go into the album: the album keeps the player's own photos too and makes room by
+    /// dropping the oldest, so a run's shots, several a race, would soon push the player's out.
+    /// </summary>
+    public const int ALBUM_PHOTOS_PER_EVENT = 2;
+
+    /// <summary>Photos taken closer together than this, in seconds of game time, show the same moment from nearly the same place.</summary>
+    public const float SAME_MOMENT_SECONDS = 2;
+
     static readonly List<RenderTexture> _captured = [];
+    static readonly Dictionary<RenderTexture, double> _takenAt = [];
+    static readonly HashSet<RenderTexture> _stored = [];
     static readonly List<RenderTexture> _spare = [];
     static readonly Queue<Shot> _due = [];
     static SceneObject? _spot;
@@ -31,6 +42,43 @@ public static class Photographer
 
     public static IReadOnlyList<RenderTexture> Captures => _captured;
     public static int CaptureCount => _captured.Count;
+
+    /// <summary>
+    /// The run's photos that go into the album when the event ends: one of each moment, since a burst of shots a fraction of a
+    /// second apart is one picture three times; none that the player has stored already; and of the rest the first and the last,
+    /// at most <see cref="ALBUM_PHOTOS_PER_EVENT"/>, so that the album holds the run's start and its end.
+    /// </summary>
+    public static IReadOnlyList<RenderTexture> ForAlbum()
+    {
+        var moments = new List<RenderTexture>();
+        double? last = null;
+        foreach (var capture in _captured)
+        {
+            var taken = _takenAt.GetValueOrDefault(capture);
+            if (last is { } previous && taken - previous < SAME_MOMENT_SECONDS)
+            {
+                // A stored shot stands for its moment, so that the album doesn't get it again in another frame of the burst.
+                if (_stored.Contains(capture))
+                    moments[^1] = capture;
+                continue;
+            }
+
+            moments.Add(capture);
+            last = taken;
+        }
+
+        moments.RemoveAll(_stored.Contains);
+        if (moments.Count > ALBUM_PHOTOS_PER_EVENT)
+            moments = [.. moments.Take(ALBUM_PHOTOS_PER_EVENT - 1), moments[^1]];
+        return moments;
+    }
+
+    /// <summary>The player has put this photo of the run into the album already, so the end of the event leaves it out.</summary>
+    public static void MarkStored(RenderTexture photo)
+    {
+        if (_captured.Contains(photo))
+            _stored.Add(photo);
+    }
 
     /// <summary>Photos asked for whose frame has not been drawn yet.</summary>
     public static int DueCount => _due.Count;
@@ -83,6 +131,7 @@ public static class Photographer
         while (_due.TryDequeue(out var lost))
         {
             _captured.Remove(lost.Target);
+            _takenAt.Remove(lost.Target);
             _spare.Add(lost.Target);
         }
     }
@@ -93,6 +142,7 @@ public static class Photographer
     static void Queue(Shot shot)
     {
         _captured.Add(shot.Target);
+        _takenAt[shot.Target] = Time.NowAsDouble;
         _due.Enqueue(shot);
         SnapshotCamera();
     }
@@ -244,5 +294,7 @@ public static class Photographer
         }
 
         _captured.Clear();
+        _takenAt.Clear();
+        _stored.Clear();
     }
 }

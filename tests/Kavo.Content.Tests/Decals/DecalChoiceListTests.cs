@@ -68,4 +68,37 @@ public class DecalChoiceListTests
             host.Step(2);
         }
     }
+
+    sealed class DecalListener : DecalSelectMenu.IListener
+    {
+        public void Back() { }
+        public void Select() { }
+    }
+
+    /// <summary>
+    /// A folder of more than eight decals stands three labels high, and the shelf is as tall: the numbers showed 0, 3, 6, 9, 1,
+    /// 4, 7 and 00, while 2, 5, 8 and # stood in a third row that the shelf, made for two, cut off.
+    /// </summary>
+    [Theory]
+    [InlineData("Numbers")]
+    [InlineData("Sponsors")]
+    public void EveryLabelOfATallFolderStandsOnTheShelf(string folder)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var items = DecalSelection.GetDecalItemBundles(folder, [], _ => false);
+        var menu = new DecalSelectMenu(items, 0, new DecalListener());
+        menu.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(3, menu.Rows);
+        var shelf = menu.UI.Scroll.RectTransform.WorldRect;
+        var labels = menu.UI.ItemGroup.Children.SelectMany(column => column.Children).OfType<RectTransform>().ToList();
+        Assert.Equal(items.Length, labels.Count);
+        foreach (var label in labels)
+        {
+            var rect = label.WorldRect;
+            Assert.True(rect.YMin >= shelf.YMin - 0.5f && rect.YMax <= shelf.YMax + 0.5f, $"a label at {rect} runs off the shelf {shelf}");
+        }
+        menu.Destroy();
+    }
 }

@@ -181,7 +181,7 @@ public sealed class CareerMenuTests : PlayerFolderTests
             (trials.UI.QuarterMileIcon.SceneObject.ActiveSelf, trials.UI.DragIcon.SceneObject.ActiveSelf,
                 trials.UI.FreestyleIcon.SceneObject.ActiveSelf, trials.UI.MudBoggingIcon.SceneObject.ActiveSelf));
         Assert.Equal("<sub>Drag</sub>race", trials.UI.QuarterMileIcon.GetComponentInChildren<TextLabel>(true)!.Text);
-        Assert.Equal("<sub>Circuit</sub>race", trials.UI.DragIcon.GetComponentInChildren<TextLabel>(true)!.Text);
+        Assert.Equal("Knockout", trials.UI.DragIcon.GetComponentInChildren<TextLabel>(true)!.Text);
 
         // One level gets wide margins; four keep the row's own.
         Assert.Equal(1, trials.UI.LevelIconRoot.Transform.ChildCount);

@@ -113,6 +113,43 @@ public class EventLevelTests
         }
     }
 
+    /// <summary>
+    /// Down the deep patch's middle runs a channel well below the mud either side, where a truck held straight on sinks; the gates'
+    /// line keeps a truck's width clear of it, on the shallow side.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheMudLanesLineKeepsOffTheDeepChannel(string name)
+    {
+        using var host = LoadLevel(name);
+
+        var line = EngineObject.FindAll<MudBoggingLevelSpawn>().Single().Track!;
+        var nodes = line.Nodes.Select(node => line.Transform.TransformPoint(node.position)).ToArray();
+        float LineX(float z)
+        {
+            var after = Array.FindIndex(nodes, node => node.Z >= z);
+            var (from, to) = (nodes[after - 1], nodes[after]);
+            return Scalar.Lerp(from.X, to.X, (z - from.Z) / (to.Z - from.Z));
+        }
+        float Ground(float x, float z) =>
+            PhysicsScene.Default.Raycast(new Vector3(x, 10f, z), Vector3.Down, out var hit, 20f, LayerMask.GetMask("Mud")) ? hit.Point.Y : float.NaN;
+
+        var (from, to) = Courses.MudPatches[Courses.DeepMudPatch];
+        var floor = 0;
+        for (var z = from; z <= to; z += 2f)
+        {
+            var x = LineX(z);
+            foreach (var side in (float[])[-1.5f, 1.5f])
+                Assert.True(Courses.Channel(x + side, z) == 0f, $"At z {z} the line at x {x:F1} takes a truck into the channel.");
+            if (Courses.Channel(Courses.MudX, z) < 1f)
+                continue;
+            floor++;
+            var sunk = Ground(x, z) - Ground(Courses.MudX, z);
+            Assert.True(sunk > Courses.ChannelDepth * 0.8f, $"At z {z} the channel lies only {sunk:F2} m below the line.");
+        }
+        Assert.True(floor > 25, $"The channel's floor runs along only {floor * 2} m of the deep patch.");
+    }
+
     /// <summary>Both poles of every gate must reach mud with nothing in the way, as the course generation casts for them.</summary>
     [Theory]
     [MemberData(nameof(Levels))]

@@ -148,6 +148,42 @@ public sealed class SnapshotAndEffectTests
         }
     }
 
+    /// <summary>
+    /// The album took every shot of a run, about six an event: the three of a freestyle finish 0.3 s apart, one a split in every
+    /// race, and again the one the player had already saved from the photo screen. It gets one shot of each moment now, none
+    /// that the player stored, and at most two of the run, its first and its last.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f, 0.3f, 0.3f }, -1, new[] { 0 })]
+    [InlineData(new[] { 0f, 3f, 3f, 0.3f, 0.3f }, -1, new[] { 0, 2 })]
+    [InlineData(new[] { 0f, 4f, 0.5f, 6f, 0.5f, 5f }, -1, new[] { 0, 5 })]
+    [InlineData(new[] { 0f, 0.3f, 0.3f }, 1, new int[0])]
+    [InlineData(new[] { 0f, 4f, 4f, 4f }, 3, new[] { 0, 2 })]
+    [InlineData(new float[0], -1, new int[0])]
+    public void TheAlbumGetsOneShotOfEachMomentAndAtMostTwoOfARun(float[] waits, int storedByPlayer, int[] kept)
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var truck = new SceneObject("truck").Transform;
+        Photographer.Cleanup();
+        try
+        {
+            foreach (var wait in waits)
+            {
+                host.StepSeconds(wait);
+                Photographer.TakeArtisticScreenshot(truck, ~0);
+            }
+            if (storedByPlayer >= 0)
+                Photographer.MarkStored(Photographer.Captures[storedByPlayer]);
+
+            Assert.Equal(kept.Select(index => Photographer.Captures[index]), Photographer.ForAlbum());
+            Assert.Equal(waits.Length, Photographer.CaptureCount);
+        }
+        finally
+        {
+            Photographer.Cleanup();
+        }
+    }
+
     [Fact]
     public void PhotosWhoseFrameNeverComesAreGivenUpAtTheEnd()
     {

@@ -50,6 +50,38 @@ public sealed class DecalPlacementPainterTests
         Assert.Equal(new Vector2(0.6f, 0.45f), DecalPainterAdd.MovedOffset(new Vector2(0.5f), new Vector2(128, -36), 1, 1280, 720));
     }
 
+    /// <summary>
+    /// A panel seen from the side: a door face from x 0.3 to 0.6, a fender turned 60° beyond it, a cab's back 0.8 m behind past
+    /// x 0.7, and from x 0.45 a part in front that covers the decal's edge more the further it goes. A move walks along the face
+    /// and stops where it would leave it or slide under the part, wherever the pointer went; off the truck it moves freely.
+    /// </summary>
+    static DecalPainterAdd.Spot? PanelAt(Vector2 offset)
+    {
+        var door = new DecalPainterAdd.Landing(5, -Vector3.UnitX);
+        return offset.X switch
+        {
+            < 0.3f => null,
+            < 0.6f => new DecalPainterAdd.Spot(door with { Distance = 5 + 0.1f * offset.X }, offset.X < 0.45f ? 0 : 1 + (int)((offset.X - 0.45f) / 0.05f)),
+            < 0.7f => new DecalPainterAdd.Spot(door with { Normal = Vector3.Normalize(new Vector3(-0.5f, 0, 0.866f)) }, 0),
+            _ => new DecalPainterAdd.Spot(door with { Distance = 5.8f }, 0),
+        };
+    }
+
+    [Theory]
+    [InlineData(0.35f, 0.40f, 0.40f)]
+    [InlineData(0.40f, 0.36f, 0.36f)]
+    [InlineData(0.35f, 0.90f, 0.452f)]
+    [InlineData(0.50f, 0.52f, 0.52f)]
+    [InlineData(0.50f, 0.62f, 0.55f)]
+    [InlineData(0.58f, 0.90f, 0.60f)]
+    [InlineData(0.20f, 0.90f, 0.90f)]
+    public void AMoveKeepsTheDecalOnItsFace(float from, float to, float reached)
+    {
+        var end = DecalPainterAdd.WalkOnFace(new Vector2(from, 0.5f), new Vector2(to, 0.5f), PanelAt);
+        Assert.Equal(reached, end.X, 0.006f);
+        Assert.Equal(0.5f, end.Y, 1e-4f);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(0, 2.5f)]

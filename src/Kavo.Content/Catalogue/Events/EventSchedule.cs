@@ -18,7 +18,7 @@ sealed class EventSchedule : ICatalogueSection
 
     static readonly (Place Place, Standard Standard)[] s_singles =
     [
-        (Farm, new(SinglePrize, QuarterMile: 18f, Throttle: 0.45f, Power: 250, Freestyle: 60000, Gates: 0.7f)),
+        (Farm, new(SinglePrize, QuarterMile: 18f, Throttle: 0.45f, Power: 250, Freestyle: 60000, Gates: 0.75f)),
         (Quarry, new(SinglePrize, QuarterMile: 16f, Throttle: 0.48f, Power: 500, Freestyle: 90000, Gates: 0.78f)),
         (Swamp, new(SinglePrize, QuarterMile: 14f, Throttle: 0.52f, Power: 800, Freestyle: 120000, Gates: 0.84f)),
         (Stadium, new(SinglePrize, QuarterMile: 12.5f, Throttle: 0.56f, Power: 1100, Freestyle: 160000, Gates: 0.9f)),
@@ -147,8 +147,10 @@ sealed class EventSchedule : ICatalogueSection
                 MaxAIPolePass = standard.Gates,
 
                 // The better the field, the narrower the gates; even the narrowest leave a truck a good half metre either side,
-                // so a light touch of the steering between gates doesn't take a pole.
-                PoleDistanceModifier = 2.9f - standard.Gates,
+                // so a light touch of the steering between gates doesn't take a pole. The widest stay narrow enough to stand on
+                // the deep patch's shallow side without reaching across its channel: a truck held straight down the middle
+                // takes their inner poles.
+                PoleDistanceModifier = 2.3f - standard.Gates,
             },
         };
 

@@ -24,6 +24,7 @@ sealed class Tips : ICatalogueSection
         ("smash", Freestyle, Farm),
         ("gates", MudBogging, Swamp),
         ("momentum", MudBogging, Farm),
+        ("line", MudBogging, Quarry),
     ];
 
     public IEnumerable<InfoBase> Definitions() => s_tips.Select((tip, index) => new TipInfo

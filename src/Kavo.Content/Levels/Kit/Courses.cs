@@ -39,7 +39,43 @@ public static class Courses
     public const int DeepMudPatch = 1;
 
     /// <summary>How far the mud of each patch gives under the wheels, in metres.</summary>
-    public const float MudDepth = 0.35f, DeepMudDepth = 0.55f;
+    public const float MudDepth = 0.35f, DeepMudDepth = 0.8f;
+
+    /// <summary>
+    /// Down the middle of the deep patch the trucks that held straight on have worn a channel this deep below the rest of the pit,
+    /// its floor this wide either side of the lane's middle and its walls this wide again, over this much of the patch's length
+    /// inside either end. Either side of it the mud lies shallower over a firmer bottom, and there the gates stand.
+    /// </summary>
+    public const float ChannelDepth = 0.45f, ChannelHalfWidth = 1.2f, ChannelWall = 0.8f, ChannelInset = 10f;
+
+    /// <summary>How far off the lane's middle the gates' line keeps through the deep patch: on its shallower side, clear of the channel.</summary>
+    public const float ShallowSide = -3.6f;
+
+    /// <summary>How much of <see cref="ChannelDepth"/> the deep patch's bottom lies below the rest at a point: 1 on the channel's floor, 0 off it.</summary>
+    public static float Channel(float x, float z)
+    {
+        var (from, to) = MudPatches[DeepMudPatch];
+        var across = 1f - Scalar.SmoothRamp(ChannelHalfWidth, ChannelHalfWidth + ChannelWall, MathF.Abs(x - MudX));
+        var along = Scalar.SmoothRamp(from + ChannelInset - ChannelWall * 2f, from + ChannelInset, z) * Scalar.SmoothRamp(to - ChannelInset + ChannelWall * 2f, to - ChannelInset, z);
+        return across * along;
+    }
+
+    /// <summary>
+    /// How much deeper still the channel's floor lies at a point, in metres: the trucks before churned it into a row of holes
+    /// this far apart, each this much deeper than the floor between them, that pitch a truck driven down it at speed.
+    /// </summary>
+    public const float HoleSpacing = 6f, HoleDepth = 0.55f;
+
+    public static float Holes(float x, float z)
+    {
+        var floor = 1f - Scalar.SmoothRamp(ChannelHalfWidth - 0.4f, ChannelHalfWidth, MathF.Abs(x - MudX));
+        var (from, _) = MudPatches[DeepMudPatch];
+        var wave = 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * (z - from - ChannelInset) / HoleSpacing);
+        return HoleDepth * wave * floor * Channel(x, z);
+    }
+
+    /// <summary>How wet the channel lies, 0 to 1: soaked mud along its floor, with water standing in its holes.</summary>
+    public static float ChannelWater(float x, float z) => 0.55f * Channel(x, z) + 0.45f * Holes(x, z) / HoleDepth;
 
     /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
     public static float Driven(float x, float z)
@@ -253,11 +289,22 @@ public static class Courses
         // The mud lane runs straight through its patches, which end well before the line does.
         var mudBuilder = new TrackBuilder().MaxSpeed(18f).Spacing(1f);
         mudBuilder.Node(new Vector3(MudX, 0f, MudStartZ), MudLaneHalfWidth).Start();
-        foreach (var (from, to) in MudPatches)
+        for (var i = 0; i < MudPatches.Length; i++)
         {
-            mudBuilder.Node(new Vector3(MudX, 0f, from - 6f), MudLaneHalfWidth);
-            mudBuilder.Node(new Vector3(MudX, 0f, (from + to) / 2f), MudLaneHalfWidth);
-            mudBuilder.Node(new Vector3(MudX, 0f, to + 6f), MudLaneHalfWidth);
+            var (from, to) = MudPatches[i];
+            // Through the deep patch the line keeps to its shallower side, out there before the channel down its middle
+            // begins and back only once it has ended, and swings out and back gently enough for a truck at speed to follow.
+            var deep = i == DeepMudPatch;
+            mudBuilder.Node(new Vector3(MudX, 0f, from - (deep ? 8f : 6f)), MudLaneHalfWidth);
+            // Off the middle the lane still reaches the same fences either side.
+            foreach (var z in (float[])[from + 6f, (from + to) / 2f, to - 6f])
+            {
+                if (deep)
+                    mudBuilder.Node(new Vector3(MudX + ShallowSide, 0f, z), MudLaneHalfWidth + ShallowSide, MudLaneHalfWidth - ShallowSide);
+            }
+            if (!deep)
+                mudBuilder.Node(new Vector3(MudX, 0f, (from + to) / 2f), MudLaneHalfWidth);
+            mudBuilder.Node(new Vector3(MudX, 0f, to + (deep ? 8f : 6f)), MudLaneHalfWidth);
         }
         mudBuilder.Node(new Vector3(MudX, 0f, MudFinishZ), MudLaneHalfWidth).Finish(gateDepth: 3f);
         mudBuilder.Node(new Vector3(MudX, 0f, MudRunOutZ), MudLaneHalfWidth).TargetSpeed(0f);
@@ -285,8 +332,11 @@ public static class Courses
         for (var i = 0; i < MudPatches.Length; i++)
         {
             var (from, to) = MudPatches[i];
+            // The deep patch's collider is finer, so that it follows the walls of the channel down its middle as they show.
+            var deep = i == DeepMudPatch;
             var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
-                depth: i == DeepMudPatch ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i }, farCells: (0.4f, 2f));
+                depth: deep ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i, Sunk = deep ? ChannelWater : null },
+                farCells: (0.4f, 2f), colliderCell: deep ? 0.5f : MudPit.ColliderCell);
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;
         }

@@ -39,7 +39,7 @@ public static class EventLevel
     {
         var driven = Courses.Driven(x, z);
         var basin = -1.1f * (1f - Scalar.SmoothRamp(2.5f, PondSize * 0.55f, Vector2.Distance(new Vector2(x, z), PondCentre)));
-        var mud = -0.12f * Scalar.SmoothRamp(0f, 1.5f, InsideMud(x, z));
+        var mud = -0.12f * Scalar.SmoothRamp(0f, 1.5f, InsideMud(x, z)) - Courses.ChannelDepth * Courses.Channel(x, z) - Courses.Holes(x, z);
         return Scalar.Lerp(land(x, z), 0f, driven) + basin + mud;
     };
 

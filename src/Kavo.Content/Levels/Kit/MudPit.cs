@@ -38,7 +38,7 @@ public static class MudPit
     /// </summary>
     public static Mud Lay(
         string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f,
-        float visibleCell = VisibleCell, WornMud? worn = null, (float Across, float Along)? farCells = null)
+        float visibleCell = VisibleCell, WornMud? worn = null, (float Across, float Along)? farCells = null, float colliderCell = ColliderCell)
     {
         GroundGrid.Paint paint = worn?.Paint(min, max, wetness) ?? ((x, z) =>
         {
@@ -47,7 +47,7 @@ public static class MudPit
             return new Color32((byte)red, 127, (byte)(wetness * 255f), 255);
         });
         var visible = GroundGrid.Build(name, min, max, visibleCell, worn?.Surface(min, max, height) ?? height, paint);
-        var collider = GroundGrid.Build(name + " Collider", min, max, ColliderCell, height, paint);
+        var collider = GroundGrid.Build(name + " Collider", min, max, colliderCell, height, paint);
 
         var patch = new SceneObject(name);
         patch.SetActive(false);

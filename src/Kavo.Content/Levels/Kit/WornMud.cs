@@ -8,6 +8,9 @@ namespace Kavo.Content.Levels.Kit;
 /// </summary>
 public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, float Hollows = 0.5f)
 {
+    /// <summary>Where the patch's bottom lies sunk below the rest, 0 to 1: water stands there, over the softest and wettest mud.</summary>
+    public Func<float, float, float>? Sunk { get; init; }
+
     /// <summary>How far the patch's edge wanders in from the rectangle that carries it, in metres, at most.</summary>
     public const float EdgeWander = 2.4f;
 
@@ -79,7 +82,7 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     public GroundGrid.Paint Paint(Vector2 min, Vector2 max, float wetness) => (x, z) =>
     {
         var amount = Amount(min, max, x, z);
-        var water = Scalar.SmoothRamp(0.35f, 0.8f, MathF.Max(Ruts(min, max, x, z), Hollow(x, z))) * amount;
+        var water = Scalar.SmoothRamp(0.35f, 0.8f, MathF.Max(MathF.Max(Ruts(min, max, x, z), Hollow(x, z)), Sunk?.Invoke(x, z) ?? 0f)) * amount;
         // Towards its edge the mud has dried pale and matt, with the wettest of it in the middle where the trucks keep it churned.
         var wet = Scalar.Lerp(StandingWater * Scalar.Clamp01(wetness) * (0.35f + 0.65f * amount * amount), 1f, water);
         return new Color32((byte)Scalar.Lerp(120f, 255f, amount), 127, (byte)(wet * 255f), 255);

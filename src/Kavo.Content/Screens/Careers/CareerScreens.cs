@@ -55,7 +55,7 @@ static class CareerScreens
         {
             ui.title = Title().Says("Rookie Championship").Named("Title");
             ui.quarterMileIcon = Mode(Icons.StartLights, "Drag race");
-            ui.dragIcon = Mode(Icons.Flag, "Drag knockout");
+            ui.dragIcon = Mode(Icons.Flag, "Knockout");
             ui.freestyleIcon = Mode(Icons.Ramp, "Freestyle");
             ui.mudBoggingIcon = Mode(Icons.Mud, "Mud bogging");
             var modes = Grid(new Vector2(400, 80), 2, ui.quarterMileIcon, ui.dragIcon, ui.freestyleIcon, ui.mudBoggingIcon).Named("Modes");

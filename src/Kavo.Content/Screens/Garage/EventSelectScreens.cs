@@ -63,7 +63,7 @@ static class EventSelectScreens
     static SinglePlayerEventSelectScoreUI ScoreRow()
     {
         var trophy = Icon(Icons.Trophy, 36, Color.White).Named("Trophy");
-        var mode = Body().Says("Drag knockout").Named("Mode");
+        var mode = Body().Says("Knockout").Named("Mode");
         var score = Strong().Says("--:--:--").Named("Score");
         // Wide enough for a whole time, "00:12:345", so no row's figure shrinks below the others.
         var row = Row(12, trophy, mode.Width(240), score.Width(200)).Named("ScoreRow");
@@ -92,7 +92,7 @@ static class EventSelectScreens
     static readonly (GameEventTypes Type, Sprite Icon, string Label, bool Tows)[] s_modes =
     [
         (GameEventTypes.QuarterMile, Icons.StartLights, "Drag race", false),
-        (GameEventTypes.Drag, Icons.Flag, "Drag knockout", false),
+        (GameEventTypes.Drag, Icons.Flag, "Knockout", false),
         (GameEventTypes.Freestyle, Icons.Ramp, "Freestyle", false),
         (GameEventTypes.Freestyle, Icons.Ramp, "Freestyle", true),
         (GameEventTypes.MudBogging, Icons.Mud, "Mud bogging", false),
@@ -127,7 +127,7 @@ static class EventSelectScreens
         return entry;
     }
 
-    // A name too long for the tile's width, as "Drag knockout", takes a second line under the icon.
+    // A name too long for the tile's width takes a second line under the icon.
     static ButtonExtended Tile(Sprite icon, string label) =>
         TileButton(Row(Icon(icon, 104, Theme.Accent)).Centered(), Gap(16), Subheading().Wrapped().Says(label).Centered().Named("Name")).Size(236, 280);
 

@@ -11,7 +11,8 @@ public sealed partial class DecalPainterAdd
     {
         if (CurrentDecal is not { } decal)
             return;
-        decal.ProjectorMoveOffset = MovedOffset(decal.ProjectorMoveOffset, delta, target.GetMoveModifier(), Screen.Width, Screen.Height);
+        var moved = MovedOffset(decal.ProjectorMoveOffset, delta, target.GetMoveModifier(), Screen.Width, Screen.Height);
+        decal.ProjectorMoveOffset = WalkOnFace(decal.ProjectorMoveOffset, moved, SpotAt);
         RefreshProjectorPosition();
     }
 

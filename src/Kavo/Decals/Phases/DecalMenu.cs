@@ -13,6 +13,9 @@ public sealed class DecalMenu : DecalBasePhase, DecalMainMenu.IListener
     readonly DecalMainMenu m_decalMenu;
     DecalPlacement? m_newDecalBeingEdited;
 
+    // Where the camera stood, and how far out, when a decal screen opened over this one.
+    (Vector3 Position, float Distance)? m_ownView;
+
     public DecalMenu(IDecalTarget target, IReadOnlyList<DecalPlacement> sourceDecals, int maxDecalCount, Collider decalCollider, OrbitCamera camera,
         CameraController controller, CameraDirector director, IPhaseOwner owner)
         : base(target, sourceDecals, maxDecalCount, decalCollider, camera, controller, director, owner)
@@ -43,6 +46,7 @@ public sealed class DecalMenu : DecalBasePhase, DecalMainMenu.IListener
 
     public void Edit()
     {
+        m_ownView = (m_camera.Position, m_camera.NormalizedCameraDistance);
         var layers = new DecalLayerPhase(m_target, m_workingDecals, m_maxDecalCount, m_decalCollider, m_camera, m_controller, m_director, 0, this);
         layers.CommitDecalsHandler = CommitDecalsHandler;
     }
@@ -81,6 +85,7 @@ public sealed class DecalMenu : DecalBasePhase, DecalMainMenu.IListener
     void OpenAddPhase(DecalPlacement decal, bool isNew)
     {
         m_newDecalBeingEdited = decal;
+        m_ownView = (m_camera.Position, m_camera.NormalizedCameraDistance);
         var add = new DecalAddPhase(m_target, m_workingDecals, m_maxDecalCount, m_decalCollider, m_camera, m_controller, m_director, decal, isNew, this);
         add.CommitDecalsHandler = CommitDecalsHandler;
     }
@@ -123,6 +128,15 @@ public sealed class DecalMenu : DecalBasePhase, DecalMainMenu.IListener
     protected override void OnShow()
     {
         base.OnShow();
+        // The player turns and zooms the camera to place or pick a decal, close and high as often as not; this screen looks at the
+        // truck as it did before, from as far.
+        if (m_ownView is { } view)
+        {
+            m_camera.UpdateCameraVelocity(Vector2.Zero);
+            m_camera.NormalizedCameraDistance = view.Distance;
+            m_camera.SetCameraPosition(view.Position, suppressRotationUpdate: false);
+        }
+        m_ownView = null;
         m_decalMenu.SetActive(true);
     }
 

@@ -140,7 +140,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
         await Photographer.WhenDeveloped();
         if (Photographer.CaptureCount > 0)
         {
-            await Context.Current.Get<IScreenshots>().AddScreenshotsAsync(Photographer.Captures);
+            await Context.Current.Get<IScreenshots>().AddScreenshotsAsync(Photographer.ForAlbum());
             Photographer.Cleanup();
         }
 

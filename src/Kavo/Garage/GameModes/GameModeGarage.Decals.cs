@@ -4,6 +4,10 @@ namespace Kavo;
 
 public sealed partial class GameModeGarage
 {
+    // The upgrades' own view when the decals opened over them: what the orbit camera looked at, from where and how far out.
+    (IOrbitCameraTarget Target, Vector3 Position, float Distance)? m_upgradesView;
+
+
     /// <summary>
     /// The decal hub for a target, with its saved decals and the quality settings' limit; every committed list is saved at once.
     /// A truck without a panel that takes decals goes back to the upgrades with a word of why.
@@ -20,6 +24,7 @@ public sealed partial class GameModeGarage
         }
 
         garageCameras.SelectCopyFromCurrent(cameraOrbit);
+        m_upgradesView = (cameraOrbit.CameraTarget, cameraOrbit.Position, cameraOrbit.NormalizedCameraDistance);
         if (target.SceneObject.GetComponent<VehicleTruck>() is not { } vehicle)
         {
             Log.Error("Unrecognized decal target. Falling back to garage entry phase.");
@@ -67,8 +72,21 @@ public sealed partial class GameModeGarage
             {
                 OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
                 SetDriverStandby();
-                if (cameraOrbit != null && blanketCollider != null)
+                // The orbit keeps the angles and the zoom the player gave it among the decals, close and high as often as not, and
+                // the flight back to the truck keeps them: it takes the upgrades' own target, place and distance again first, so
+                // nothing of the decals' view is left.
+                if (cameraOrbit != null && m_upgradesView is { } view && view.Target.IsAlive)
+                {
+                    cameraOrbit.UpdateCameraVelocity(Vector2.Zero);
+                    cameraOrbit.SetTarget(view.Target);
+                    cameraOrbit.NormalizedCameraDistance = view.Distance;
+                    cameraOrbit.SetCameraPosition(view.Position, suppressRotationUpdate: false);
+                }
+                else if (cameraOrbit != null && blanketCollider != null)
+                {
                     cameraOrbit.SetTarget(CreateTruckCameraTarget(blanketCollider));
+                }
+                m_upgradesView = null;
                 // The decal views may have left the orbit looking down on the roof or along a side: the upgrades see the truck
                 // from the garage's own pose again.
                 FocusOnVehicleSlot(immediate: false);

@@ -38,6 +38,9 @@ public abstract class DecalGrid : GameMenu<DecalSelectUI>
         var folder = ui.ItemFolder;
         var cell = folder != null && folder.TryGetComponent<GridLayoutGroup>(out var grid) ? grid.CellSize : new Vector2(300, 300);
         ui.ItemBlurBackground.SizeDelta = new Vector2(ui.ItemBlurBackground.SizeDelta.X, cell.Y * rows);
+        // The shelf takes its height from the backdrop's layout, which the template sets for two labels.
+        if (ui.ItemBlurBackground.TryGetComponent<LayoutElement>(out var shelf))
+            (shelf.MinHeight, shelf.PreferredHeight) = (cell.Y * rows, cell.Y * rows);
         ui.ItemGroup.SizeDelta = new Vector2(ui.ItemGroup.SizeDelta.X, cell.Y * rows);
         RectTransform? column = null;
         for (var i = 0; i < count; i++)
@@ -48,6 +51,8 @@ public abstract class DecalGrid : GameMenu<DecalSelectUI>
                 column.SceneObject.SetActive(true);
                 column.LocalScale = Vector3.One;
                 column.LocalPosition = Vector3.Zero;
+                // The template column is two labels high; a tall grid's third label would hang below it, cut off by the shelf.
+                column.SizeDelta = new Vector2(column.SizeDelta.X, cell.Y * rows);
             }
 
             var (rect, button) = CreateLabel(i);

@@ -44,6 +44,7 @@ public sealed class EndPhotoScreen : SingleMenuPhase
         SpinnerDialogHelper.ShowProcessingDialog(new LanguageKey("processing_photos"), store);
         if (await store is not { } file)
             return;
+        Photographer.MarkStored(photo);
         var result = await PhotoUpload.Process(file, showSpinner: true, PhaseLifetimeCancellationToken);
         if (!result.Success && result.Exception is not OperationCanceledException)
             DialogUtil.ShowErrorDialog(result, ExceptionMessageOption.All, new LanguageKey("message_something_went_wrong"));
