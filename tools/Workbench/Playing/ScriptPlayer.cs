@@ -11,7 +11,7 @@ namespace Workbench.Playing;
 /// <summary>
 /// Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark; one that
 /// starts with 'drawn' is a step only when the game draws. 'autopilot on' drives the event's truck along its racing line on the
-/// keys, as a player who knows the line does, and 'autopilot pad' on the pad's trigger and stick, until the run is over. 'expect-framed N' waits for the Nth frame on the garage wall to
+/// keys, as a player who knows the line does, and 'autopilot pad' on the pad's trigger and stick, until the run is over or 'autopilot off'. 'expect-framed N' waits for the Nth frame on the garage wall to
 /// show one of the player's photos where a camera sees it. 'note NAME LABEL' keeps the amount that the label of that name
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
@@ -190,6 +190,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
             ["autopilot", "on"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"))),
+            ["autopilot", "off"] => () => Feed(LineDriver.Stop),
             ["autopilot", "pad"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"), game.Pad)),
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,

@@ -44,11 +44,12 @@ public static class Arenas
         [(2, 3), (8, 9)],
         (bowl, dirt) =>
         {
-            // The kickers end on their steepest, with no level top: the start's run-up is short, and from a level lip a truck
-            // at its 45 km/h kept its wheels on the kicker's back all the way down.
-            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 106f), 0f, 7f, 6.5f, 2f, dirt, lip: 0f).Transform.Parent = bowl;
+            // The kickers end on a straight run with no level top: from a level lip a slow truck kept its wheels on the kicker's
+            // back all the way down. The one ahead of the start stands a little higher, so that a truck held flat out from the
+            // start's short run-up still climbs far enough above it to count as flying.
+            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(-52f, 0f, 126f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 132f), 180f, 7f, 6.5f, 2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 134f), 180f, 7f, 8.5f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(-92f, 0f, 110f), 180f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-72f, 0f, 140f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, s_stripes[1]).Transform.Parent = bowl;
@@ -66,21 +67,21 @@ public static class Arenas
     /// west side ending in a kicker; a long jump over the pond up the middle; caravans by the north fence and a slalom of cones
     /// along the south one.
     /// </summary>
-    public static readonly Arena Quarry = new(Loop(-52f, -92f, 107f, 153f, 149f, 90f), s_loopJumps,
+    public static readonly Arena Quarry = new(Loop(-52f, -92f, 104f, 153f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 110f), 0f, 7f, 7f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 131f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             for (var i = 0; i < 3; i++)
                 Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 108f), 180f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 20f), 0f, 8f, 7f, 1.9f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 110f), 180f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 22f), 0f, 8f, 9f, 2.2f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y + 8f), 0f, 10f, 22f, 1.6f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-60f, 0f, 92f), 90f, s_stripes[1]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-82f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-62f, 0f, 150f), -20f, s_stripes[3]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-96f + i * 4.2f, 0f, 88f + (i % 2) * 3f)), bowl);
-            Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-81f, 0f, 97f + i * 6.5f)), bowl);
+            Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-82.5f, 0f, 97f + i * 6.5f)), bowl);
             Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-66f + i * 1.8f, 0f, 98f + (i % 2) * 0.8f)), bowl);
             PushTrucks.Pickup("Push Pickup", new Vector3(-64f, 0f, 86f), 90f, Color.Hex(0x9A7A5A)).Transform.Parent = bowl;
         });
@@ -94,11 +95,11 @@ public static class Arenas
         (bowl, dirt) =>
         {
             Ramps.Table("Spine", new Vector3(-52f, 0f, 100f), 0f, 8f, 10f, 1.3f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 122f), 0f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 120f), 0f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Landing", new Vector3(-52f, 0f, 136f), 0f, 8f, 14f, 1.2f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 144f), 180f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 146f), 180f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(-92f, 0f, 120f), 180f, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y + 22f), 180f, 8f, 7f, 1.8f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y + 24f), 180f, 8f, 9f, 2.2f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y - 8f), 180f, 10f, 20f, 1.5f, dirt).Transform.Parent = bowl;
             var donut = new Vector3(-84f, 0f, 96f);
             PushTrucks.Pickup("Push Pickup", donut, 30f, Color.Hex(0x5E6A4A)).Transform.Parent = bowl;
@@ -120,11 +121,11 @@ public static class Arenas
             {
                 // The west side's double is the east side's turned round, so that each is jumped the way the loop runs.
                 float Along(float z) => facing == 0f ? z : 240f - z;
-                // The kickers end on their steepest, as the farm's do, so that a truck driven straight at them flies; it comes
-                // down before the table, not on its face.
-                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(100f)), facing, 7f, 6.5f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+                // The kickers end on a straight run with no level top, as the farm's do, so that a truck driven straight at
+                // them flies; it comes down on the table, not on its face.
+                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(98f)), facing, 7f, 8.5f, 2.3f, dirt, lip: 0f).Transform.Parent = bowl;
                 Ramps.Table("Table", new Vector3(x, 0f, Along(122f)), facing, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
-                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(140f)), facing, 7f, 6f, 1.7f, dirt, lip: 0f).Transform.Parent = bowl;
+                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(138f)), facing, 7f, 8f, 2.1f, dirt, lip: 0f).Transform.Parent = bowl;
             }
             for (var i = 0; i < 4; i++)
                 Smashables.Caravan("Caravan", new Vector3(-81f + i * 6f, 0f, 152f), 90f, s_stripes[i]).Transform.Parent = bowl;

@@ -6,6 +6,9 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Jumps of packed earth and boards for the freestyle bowls: a kicker to leave the ground from and a table to land on.</summary>
 public static class Ramps
 {
+    /// <summary>How much of a kicker's length its face curves up over before it runs straight to the lip.</summary>
+    const float CurveShare = 0.65f;
+
     /// <summary>Metres along for every metre down the back of a kicker.</summary>
     const float BackSlope = 2.6f;
 
@@ -16,8 +19,11 @@ public static class Ramps
     /// A ramp that rises along its facing from the ground to <paramref name="height"/> and drops away behind; ground for the
     /// wheels. Its top runs on level for <paramref name="lip"/> metres before the drop.
     /// </summary>
-    public static SceneObject Kicker(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt, float lip = 0.8f) =>
-        Lay(name, foot, facing, Wedge(width, length, height, lip, dirt), dirt);
+    public static SceneObject Kicker(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt, float lip = 0.8f)
+    {
+        var (shape, face) = Wedge(width, length, height, lip, dirt);
+        return Lay(name, foot, facing, shape, dirt, deck: Decking(face, width));
+    }
 
     /// <summary>A table: up at the front, a flat top and a long slope down the far side to land on.</summary>
     public static SceneObject Table(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt)
@@ -66,13 +72,17 @@ public static class Ramps
         return Lay(name, Vector3.Zero, 0f, (shape, new Shape(), shape), dirt, tracks: false);
     }
 
-    static SceneObject Lay(string name, Vector3 foot, float facing, (Shape Earth, Shape Timber, Shape Solid) shape, Color dirt, bool tracks = true)
+    static SceneObject Lay(string name, Vector3 foot, float facing, (Shape Earth, Shape Timber, Shape Solid) shape, Color dirt, bool tracks = true, Shape? deck = null)
     {
-        // The earth and the boards are sub-meshes of one mesh, each in its own look, so that the collider keeps them both.
+        // The earth, the boards and a kicker's deck are sub-meshes of one mesh, each in its own look, so that the collider keeps
+        // them all.
         var earth = Materials.Lit(Color.White, gloss: 0.15f, albedo: Earth(tracks));
+        var boards = Materials.Lit(Color.White, gloss: 0.2f, albedo: Boards());
         var ramp = shape.Timber.Vertices.Count == 0
             ? Models.Model(name, shape.Earth.ToMesh(name), earth)
-            : Models.Model(name, Shape.ToMesh(name, shape.Earth, shape.Timber), earth, Materials.Lit(Color.White, gloss: 0.2f, albedo: Boards()));
+            : deck == null
+                ? Models.Model(name, Shape.ToMesh(name, shape.Earth, shape.Timber), earth, boards)
+                : Models.Model(name, Shape.ToMesh(name, shape.Earth, shape.Timber, deck), earth, boards, Materials.Lit(Color.White, gloss: 0.25f, albedo: Deck()));
         ramp.Layer = Layers.T4m;
         ramp.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         // Slick like the park's barriers, so that a truck that meets a ramp's side slides along it instead of hanging on it; the
@@ -85,21 +95,61 @@ public static class Ramps
         return ramp;
     }
 
-    static (Shape Earth, Shape Timber, Shape Solid) Wedge(float width, float length, float height, float lip, Color dirt)
+    static ((Shape Earth, Shape Timber, Shape Solid) Shape, Vector2[] Face) Wedge(float width, float length, float height, float lip, Color dirt)
     {
-        // A curved face, steeper towards the lip, so that trucks are thrown up rather than bumped.
+        // The face leaves the ground flat and curves up into a straight run to the lip. With no kink at the foot the front
+        // wheels are not knocked up at speed, and on the straight the body stops pitching up before the front wheels leave it,
+        // so that the truck leaves on the line of the face instead of turning on over its tail.
+        var curve = length * CurveShare;
+        var exit = 2f * height / (2f * length - curve);
         List<Vector2> profile = [new(0f, 0f)];
         for (var i = 1; i <= 8; i++)
         {
-            var t = i / 8f;
-            profile.Add(new Vector2(length * t, height * t * t * 0.6f + height * 0.4f * t));
+            var x = curve * i / 8f;
+            profile.Add(new Vector2(x, exit * x * x / (2f * curve)));
         }
+        profile.Add(new Vector2(length, height));
         if (lip > 0f)
             profile.Add(new Vector2(length + lip, height));
         // Packed earth falls away behind the lip, well under the line of a jump, so that a truck that comes at the kicker from
         // behind climbs over it instead of meeting a wall.
         profile.Add(new Vector2(length + lip + height * BackSlope, 0f));
-        return Prism([.. profile], width, dirt);
+        return (Prism([.. profile], width, dirt), [.. profile.Take(profile.Count - 1)]);
+    }
+
+    /// <summary>
+    /// Planks laid across a kicker's face from its foot to its lip, a hand's breadth clear of the earth under them, with the
+    /// tyres' rubber worn dark into them up the middle: from behind and above the kicker reads as a built thing, pale timber on
+    /// the darker earth it is banked with, and not as a heap of the ground it stands on.
+    /// </summary>
+    static Shape Decking(Vector2[] face, float width)
+    {
+        var half = width / 2f - 0.06f;
+        // Each point of the face stands off it along the face's normal there, and the planks' picture runs up the face by the
+        // distance climbed, so that the planks keep their width on the steep part.
+        List<(Vector2 At, float Along)> raised = [];
+        var climbed = 0f;
+        for (var i = 0; i < face.Length; i++)
+        {
+            var (before, after) = (face[Math.Max(i - 1, 0)], face[Math.Min(i + 1, face.Length - 1)]);
+            var tangent = Vector2.Normalize(after - before);
+            if (i > 0)
+                climbed += Vector2.Distance(face[i - 1], face[i]);
+            raised.Add((face[i] + new Vector2(-tangent.Y, tangent.X) * DeckClearance, climbed));
+        }
+        float Along(float z)
+        {
+            for (var i = 0; i + 1 < raised.Count; i++)
+            {
+                if (z <= raised[i + 1].At.X)
+                    return Scalar.Lerp(raised[i].Along, raised[i + 1].Along, Math.Clamp((z - raised[i].At.X) / MathF.Max(raised[i + 1].At.X - raised[i].At.X, 1e-4f), 0f, 1f));
+            }
+            return raised[^1].Along;
+        }
+        var deck = Shapes.Skin([.. raised.Select(point => (Vector3[])[new(-half, point.At.Y, point.At.X), new(half, point.At.Y, point.At.X)])], creaseDegrees: 30f)
+            .MapUv(vertex => new Vector2(vertex.Position.X / DeckMetres + 0.5f, Along(vertex.Position.Z) / DeckMetres));
+        // The deck is a shade darker at its foot, where the earth is kicked up over it.
+        return deck.Paint(vertex => Color.Hex(0xB49C7C).Shaded(Scalar.Lerp(0.8f, 1f, Scalar.SmoothRamp(0f, 0.7f, vertex.Position.Y))));
     }
 
     /// <summary>
@@ -132,12 +182,12 @@ public static class Ramps
         ])], creaseDegrees: 20f);
         var body = Shapes.Skin(rows, creaseDegrees: 20f).BoxUv(TextureMetres)
             // The banks face away from the sky and read darker than the driven face, so that a ramp shows its edges.
-            .Paint(vertex => dirt.Shaded(Scalar.Lerp(0.68f, 1f, Scalar.SmoothRamp(0.55f, 0.95f, vertex.Normal.Y))));
+            .Paint(vertex => dirt.Shaded(Scalar.Lerp(BankShade, 1.06f, Scalar.SmoothRamp(0.55f, 0.95f, vertex.Normal.Y))));
 
-        // A timber lip across the top, where the face ends, that catches the light, and boards staked along the face's edges.
         var timber = new Shape();
         var top = profile.Aggregate((highest, point) => point.Y > highest.Y + 0.01f ? point : highest);
-        timber.Add(Shapes.Box(width + 0.1f, 0.12f, 0.3f).Paint(0xB08A5E).Move(0f, top.Y + 0.04f, top.X));
+        // A pale lip board across the top, and boards staked along the face's edges, that catch the sun against the earth.
+        timber.Add(Shapes.Box(width + 0.1f, 0.12f, 0.3f).Paint(0xD8BE8A).Move(0f, top.Y + 0.04f, top.X));
         foreach (var side in (float[])[-1f, 1f])
         {
             for (var i = 0; i + 1 < profile.Length; i++)
@@ -145,10 +195,12 @@ public static class Ramps
                 var (a, b) = (profile[i], profile[i + 1]);
                 if (b.Y == 0f && a.Y == 0f)
                     continue;
-                timber.Add(Shapes.Beam(new Vector3(side * (half + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (half + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0x9C7A52));
+                timber.Add(Shapes.Beam(new Vector3(side * (half + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (half + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0xC49C66));
             }
         }
         solid.Add(timber);
+        // A steel angle caps the lip board, brightest of all where the sun catches it; too thin for a wheel to find.
+        timber.Add(Shapes.Box(width + 0.14f, 0.04f, 0.1f).Paint(0xF0F2F2).Move(0f, top.Y + 0.12f, top.X + 0.08f));
         // Stakes driven in beside the boards every metre and a half or so hold them to the face; too slim for a wheel to find,
         // they stand only in the picture.
         for (var i = 1; i + 1 < profile.Length; i += 2)
@@ -159,11 +211,17 @@ public static class Ramps
             foreach (var side in (float[])[-1f, 1f])
                 timber.Add(Shapes.Box(0.09f, 0.5f, 0.09f).Paint(0x8A6A46).Move(side * (half + 0.1f), point.Y - 0.13f, point.X));
         }
-        return (body.ShadeFoot(0.4f, 0.7f), timber.BoxUv(1f).ShadeFoot(0.4f, 0.7f), solid);
+        return (body.ShadeFoot(0.6f, 0.55f), timber.BoxUv(1f).ShadeFoot(0.4f, 0.7f), solid);
     }
+
+    /// <summary>How far a kicker's deck stands off the earth under it, and how many metres of it its picture covers.</summary>
+    const float DeckClearance = 0.05f, DeckMetres = 8f;
 
     /// <summary>How far out the rounded shoulder between a ramp's face and its banks reaches, and how far it drops, in metres.</summary>
     const float ShoulderWidth = 0.35f, ShoulderDrop = 0.12f;
+
+    /// <summary>How dark a ramp's banks are against its driven face: they face away from the sky and are heaped of looser earth.</summary>
+    const float BankShade = 0.52f;
 
     /// <summary>How much of a ramp, across and along, its earth's picture covers.</summary>
     const float TextureMetres = 16f;
@@ -178,6 +236,33 @@ public static class Ramps
         Bake.Texture(tracks ? "Ramps/Tracked Earth" : "Ramps/Packed Earth", () => Picture.Paint(512, (u, v) => PackedEarth(u, v, tracks)));
 
     static Texture2D Boards() => Bake.Texture("Ramps/Timber", () => Picture.Paint(256, Timber));
+
+    static Texture2D Deck() => Bake.Texture("Ramps/Deck", () => Picture.Paint(512, Decked));
+
+    /// <summary>
+    /// A kicker's deck, across u and up v: planks a fifth of a metre wide running across, each its own shade, with dark seams
+    /// between them and the grain along them, and the rubber of the tyres that climbed it worn dark up two bands either side of
+    /// the middle, as far apart as a truck's wheels.
+    /// </summary>
+    static Color Decked(float u, float v)
+    {
+        const int Planks = 40;
+        var plank = MathF.Floor(v * Planks);
+        var grain = 0.86f + 0.07f * MathF.Sin(MathF.Tau * (u * 90f + 0.6f * Patterns.Clouds(u, v, 6, 3, seed: 95))) + 0.08f * (Patterns.Clouds(u, v, 40, 2, seed: 96) - 0.5f);
+        grain *= 0.84f + 0.24f * Noise.Cell((int)plank, 7, 97);
+        grain *= 1f - 0.55f * Patterns.Stripes(v, Planks, share: 0.08f, softness: 0.02f);
+        var across = (u - 0.5f) * DeckMetres;
+        foreach (var centre in (float[])[TrackGauge, -TrackGauge])
+        {
+            var off = MathF.Abs(across - centre + 0.025f * MathF.Sin(v * MathF.Tau + centre)) / (TyreHalfWidth * 1.3f);
+            if (off >= 1f)
+                continue;
+            var lug = Patterns.Stripes(v + off * 0.01f, 64, share: 0.45f, softness: 0.1f);
+            var rubber = Scalar.SmoothRamp(1f, 0.5f, off) * (0.3f + 0.16f * lug) * (0.55f + 0.45f * Patterns.Clouds(u, v, 24, 2, seed: 98));
+            grain *= 1f - rubber;
+        }
+        return Color.White.Shaded(grain);
+    }
 
     /// <summary>
     /// Packed earth, as the ramp's colours tint it: fine grain with small stones pressed into it and faint marks where it was

@@ -29,20 +29,21 @@ public static class TyreTracks
         {
             var count = Math.Max(1, (run.Length - 1) / (PieceSteps - 1));
             var (first, last) = (at * (PieceSteps - 1), at == count - 1 ? run.Length - 1 : at * (PieceSteps - 1) + PieceSteps - 1);
-            return (Near: Ribbons(name, run, first, last, 1, height), Far: Ribbons(name + " Far", run, first, last, FarStride, height));
+            return (Near: Ribbons(name, run, first, last, 1, height), Far: Ribbons(name + " Far", run, first, last, FarStride, height), Steps: last - first);
         })).ToArray();
         if (pieces.Length == 0)
             return root;
         // Laid just over the ground, they go among the other opaque draws before it, as the strip's tyre lines do.
         var look = new Material(GroundPieces.LookOf(ground, [.. pieces.SelectMany(piece => (Mesh[])[piece.Near, piece.Far])])) { RenderQueue = RenderQueue.Geometry };
-        foreach (var (near, far) in pieces)
+        foreach (var (near, far, steps) in pieces)
         {
             var piece = Models.Model(name, near, look);
             piece.Layer = Layers.T4m;
             piece.Transform.SetParent(root.Transform, worldPositionStays: false);
             piece.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-            // A piece of a step or two is no cheaper taken every third step, so it keeps its one build.
-            if (far.GetTriangles(0).Length >= near.GetTriangles(0).Length)
+            // A piece of a few steps, as between two ramps that meet nearly foot to foot, is hardly cheaper taken every third
+            // step and would end short of where it ends near, so it keeps its one build.
+            if (far.GetTriangles(0).Length >= near.GetTriangles(0).Length || steps < 3 * FarStride)
                 continue;
             var plain = Models.Model(name + " Far", far, look);
             piece.Add(plain);
