@@ -753,7 +753,7 @@ public class LevelKitTests
         var wreck = CaravanOnTheGround();
         var outwards = MathF.Sign(SignedVolume(Kavo.Content.Modelling.Shapes.Box(1f, 1f, 1f).ToMesh("Box"), Matrix4x4.Identity));
         var renderers = wreck.GetComponentsInChildren<MeshRenderer>();
-        Assert.Equal(12, renderers.Length);
+        Assert.Equal(13, renderers.Length);
         Assert.All(renderers, renderer =>
         {
             var volume = SignedVolume(renderer.GetComponent<MeshFilter>()!.SharedMesh!, renderer.Transform.LocalToWorld);
