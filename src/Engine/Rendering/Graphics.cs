@@ -131,6 +131,13 @@ public static partial class Graphics
     /// </summary>
     public static bool SendsFillAfterNear { get; set; } = true;
 
+    /// <summary>
+    /// Whether a projector draws the triangles of a large mesh it meets cut to its volume, where its shader reads only what a
+    /// cut keeps. Off, it draws them whole under a scissor round the volume's foot, so that a benchmark can weigh the one way
+    /// against the other.
+    /// </summary>
+    public static bool CutsProjectedToVolume { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 

@@ -50,6 +50,9 @@ public sealed class TutorialInfoDialog : GameMenu<TutorialInfoDialogUI>
     {
     }
 
+    /// <summary>Puts another message in the box, as one that names a control anew for the device in use.</summary>
+    public void SetMessage(LanguageKey messageKey) => Set(ui.MessageText, messageKey);
+
     public RectTransformAnchor PivotAnchor => pivotAnchor;
     public TextBoxMode Mode => mode;
 

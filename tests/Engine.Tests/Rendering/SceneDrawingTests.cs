@@ -385,6 +385,73 @@ public sealed class SceneDrawingTests : StageTests
     }
 
     [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(1f, 25f, -30f)]
+    [InlineData(-1f, -20f, 35f)]
+    public void AProjectorCutsALargeMeshToItsVolumeWithoutChangingAPixel(float scaleX, float pitch, float yaw)
+    {
+        // A bumpy sheet, mirrored or not, under a leaning projector whose shader reads only places and normals, as a shadow's
+        // does: each pixel tells which way the surface under it faces, so a cut that turned a triangle or its normal shows.
+        var sheet = Primitives.Create("Sheet", ProjectedClipTests.Sheet(60), Flat(Color.Red));
+        (sheet.Transform.Position, sheet.Transform.LocalScale) = (new Vector3(0.1f, 0, 0), new Vector3(scaleX, 1, 1));
+        var facing = Shader.Parse("""
+            #queue Transparent
+            #zwrite Off
+            #offset -1 -1
+            uniform mat4 _ProjectorMatrix;
+            varying vec3 v_normal;
+            varying vec3 v_inside;
+            #vertex
+            void main()
+            {
+                v_normal = WorldNormal(a_normal);
+                v_inside = (_ProjectorMatrix * vec4(WorldPosition(a_position), 1.0)).xyz;
+                gl_Position = ObjectToClip(a_position);
+            }
+            #fragment
+            void main()
+            {
+                if (any(lessThan(v_inside, vec3(0.0))) || any(greaterThan(v_inside, vec3(1.0))))
+                    discard;
+                o_color = vec4(0.5 + 0.5 * normalize(v_normal), 1.0);
+            }
+            """);
+        Assert.True(ProjectedPieces.Fits(facing));
+        var projector = new SceneObject().AddComponent<Projector>();
+        (projector.Orthographic, projector.OrthographicSize, projector.Material) = (true, 0.7f, new Material(facing));
+        (projector.Transform.Position, projector.Transform.EulerAngles) = (new Vector3(0.2f, -0.1f, -1.5f), new Vector3(pitch, yaw, 0));
+
+        Texture2D Drawn(bool cut)
+        {
+            Graphics.CutsProjectedToVolume = cut;
+            try
+            {
+                m_stage.Host.Step();
+                return Graphics.CaptureScreen();
+            }
+            finally
+            {
+                Graphics.CutsProjectedToVolume = true;
+            }
+        }
+
+        var (whole, cut) = (Drawn(cut: false), Drawn(cut: true));
+        var (painted, differing) = (0, 0);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                painted += whole.GetPixel(x, y) != Color.Red && whole.GetPixel(x, y) != Color.Blue ? 1 : 0;
+                differing += Vector3.Distance(whole.GetPixel(x, y).Rgb, cut.GetPixel(x, y).Rgb) > 0.02f ? 1 : 0;
+            }
+        }
+
+        Assert.InRange(painted, Size * Size / 20, Size * Size / 2);
+        Assert.Equal(0, differing);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AProjectorWithAPictureRedrawsOnlyRoundWhatThatPictureHolds(bool holdsCaster)

@@ -40,6 +40,7 @@ static class FrozenCensus
                 System.IO.File.WriteAllBytes(System.IO.Path.Combine(folder, "frozen-shadow.png"), shadow.ToTexture2D().EncodePng());
         }
 
+        ReportOverlay(report);
         foreach (var truck in EngineObject.FindAll<VehicleTruck>())
         {
             var who = (truck.Options & VehicleOptions.EventPlayer) != 0 ? "player" : "opponent";
@@ -74,6 +75,30 @@ static class FrozenCensus
                 }
             }
             report.Add($"{who}.seen-triangles", seen.Sum(part => part.Triangles), FormattableString.Invariant($"in {seen.Sum(part => part.Count)} renderers"));
+        }
+    }
+
+    /// <summary>
+    /// The overlay's graphics that draw, largest first, each with the window's pixels its rectangle covers: the drawing threads
+    /// blend every one of them, seen through or not.
+    /// </summary>
+    static void ReportOverlay(BenchReport report)
+    {
+        var window = new Rect(0, 0, Screen.Width, Screen.Height);
+        var drawn = EngineObject.FindAll<Canvas>().Where(canvas => canvas.IsVisible)
+            .SelectMany(canvas => canvas.Graphics)
+            .Distinct()
+            .Where(graphic => graphic != null && graphic.Depth >= 0 && graphic.Color.A > 0 && graphic.Tint.A > 0)
+            .Select(graphic => (Graphic: graphic, Area: graphic.RectTransform.WorldRect.Intersection(window)))
+            .Select(one => (one.Graphic, Pixels: Math.Max(0, one.Area.Width) * Math.Max(0, one.Area.Height)))
+            .OrderByDescending(one => one.Pixels).ToArray();
+        report.Add("overlay.graphics", drawn.Length, "drawn");
+        report.Add("overlay.pixels", drawn.Sum(one => one.Pixels), "covered, summed");
+        foreach (var (graphic, pixels) in drawn.Take(25))
+        {
+            var canvas = graphic.Canvas;
+            var path = canvas != null ? FrozenFrameBenchmark.PathOf(graphic.Transform, canvas.RootCanvas.Transform) : graphic.SceneObject.Name;
+            Console.WriteLine(FormattableString.Invariant($"  overlay {path} {graphic.GetType().Name} {pixels:F0} pixels, alpha {graphic.Color.A * graphic.Tint.A:F2}"));
         }
     }
 

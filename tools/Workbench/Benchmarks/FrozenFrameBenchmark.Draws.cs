@@ -142,8 +142,9 @@ sealed partial class FrozenFrameBenchmark
     /// </summary>
     internal static void ReportOverdraw(BenchReport report, List<DrawRecord> recording, int frames, List<DrawRecord> oneFrame)
     {
-        // The scene is drawn into a borrowed picture the size of the window times its scale; other pictures have names.
-        static bool InScene(DrawRecord draw) => draw.Target == "Temporary";
+        // The scene is drawn into a borrowed picture the size of the window times its scale, or at the window's own size straight
+        // into the screen, under the overlay; other pictures have names.
+        static bool InScene(DrawRecord draw) => draw.Target == "Temporary" || draw.Target == "" && !IsOverlay(draw);
         var scene = recording.Where(InScene).ToArray();
         var pixels = (double)MathF.Round(1280 * RenderQuality.RenderScale) * MathF.Round(720 * RenderQuality.RenderScale);
         var perFrame = pixels * frames;
@@ -154,6 +155,7 @@ sealed partial class FrozenFrameBenchmark
         {
             ("overdraw.shader.", scene.GroupBy(draw => draw.Shader)),
             ("overdraw.kind.", scene.GroupBy(KindOf)),
+            ("overdraw.look.", scene.GroupBy(draw => $"{draw.Mesh}|{draw.Material}")),
         })
         {
             foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.PixelsRasterised)))
@@ -261,13 +263,16 @@ sealed partial class FrozenFrameBenchmark
             report.Add("draw-cost." + drawnTakes[take], (BenchReport.Percentile(samples[takes.Length + take], 50) - none) * 1000 / Draws, "us/cube");
     }
 
+    /// <summary>Whether a draw into the screen is the interface's, laid over the scene.</summary>
+    static bool IsOverlay(DrawRecord draw) => draw.Mesh == "Canvas" || draw.Shader.StartsWith("UI/", StringComparison.Ordinal);
+
     /// <summary>What a draw shows, told by the names of its mesh, material and target.</summary>
     static string KindOf(DrawRecord draw)
     {
         bool Named(params string[] starts) => starts.Any(start => draw.Mesh.StartsWith(start, StringComparison.Ordinal));
         return draw switch
         {
-            { Target: "" } => "overlay",
+            { Target: "" } when IsOverlay(draw) => "overlay",
             { Target: "ProjectorShadowTexture" } => "shadow picture",
             _ when draw.Material.Contains("Projector", StringComparison.Ordinal) => "projector redraws",
             { Shader: "Kavo/Sky" } => "sky",

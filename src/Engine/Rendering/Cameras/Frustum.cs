@@ -17,6 +17,9 @@ public struct Frustum
         }
     }
 
+    /// <summary>One of the planes, as a normal and the negated distance along it: a point is inside where the dot product with (point, 1) is not negative.</summary>
+    internal readonly Vector4 Plane(int index) => m_planes[index];
+
     public readonly bool Intersects(in Bounds bounds)
     {
         var (center, extents) = (new Vector4(bounds.Center, 1), new Vector4(Vector3.Abs(bounds.Extents), 0));

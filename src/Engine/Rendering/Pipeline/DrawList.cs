@@ -11,6 +11,7 @@ internal sealed class DrawList
     readonly List<int> m_order = [];
     readonly List<Instance> m_instances = [];
     readonly List<SubMesh> m_clipped = [];
+    readonly ProjectedPieces m_pieces = new();
     readonly List<SubMesh> m_ranges = [];
     readonly NearestBands m_nearestBands = new();
     readonly PartTables m_tables = new();
@@ -496,6 +497,9 @@ internal sealed class DrawList
             return;
         ref var state = ref Graphics.EditState();
         var (scissor, keywords) = (state.Scissor, state.Keywords);
+        var material = projector.Material!;
+        var cutsToPieces = Graphics.CutsProjectedToVolume && ProjectedPieces.Fits(material.Shader);
+        m_pieces.Clear();
         for (var i = 0; i < order.Length; i++)
         {
             ref var item = ref Items[order[i]];
@@ -508,20 +512,29 @@ internal sealed class DrawList
             state.Scissor = scissor is { } outer ? Overlap(outer, area) : area;
             GatherInstances(order.Slice(i, 1), volume, view.Position);
             Graphics.SetKeywords(keywords | JoinedParts(item));
-            // A large plain range goes in only the triangles that may meet the volume.
+            // A large plain range goes in only the triangles that may meet the volume, and those cut to it where the shader
+            // reads nothing the cut would have to carry along.
             if (item.Copies == null && item.Parts == null && m_instances.Count == 1
-                && ProjectedClip.Ranges(item.Mesh, item.Range, m_instances[0], volume, m_clipped, projector.Material!.Shader.StreamsRead) is { } clipped)
+                && ProjectedClip.Ranges(item.Mesh, item.Range, m_instances[0], volume, m_clipped, material.Shader.StreamsRead) is { } clipped)
             {
-                if (m_clipped.Count > 0)
-                    Graphics.Submit(clipped, m_clipped[0], CollectionsMarshal.AsSpan(m_instances), projector.Material!, block, more: CollectionsMarshal.AsSpan(m_clipped)[1..]);
+                if (cutsToPieces)
+                    m_pieces.Add(clipped, CollectionsMarshal.AsSpan(m_clipped), m_instances[0], volume);
+                else if (m_clipped.Count > 0)
+                    Graphics.Submit(clipped, m_clipped[0], CollectionsMarshal.AsSpan(m_instances), material, block, more: CollectionsMarshal.AsSpan(m_clipped)[1..]);
                 continue;
             }
 
-            Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), projector.Material!, block);
+            Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), material, block);
         }
 
-        Graphics.SetKeywords(keywords);
+        // The pieces lie where their meshes placed them, and need no scissor: they hold nothing outside the volume.
         state.Scissor = scissor;
+        Graphics.SetKeywords(keywords);
+        if (m_pieces.Finish(out var ranges, out var data) is { } pieces)
+        {
+            for (var i = 0; i < ranges.Length; i++)
+                Graphics.Submit(pieces, ranges[i], [new Instance(Matrix4x4.Identity, data[i])], material, block);
+        }
     }
 
     static PixelRect Overlap(PixelRect a, PixelRect b)

@@ -28,7 +28,7 @@ public sealed partial class FarmScene
             var sign = side == left ? -1f : 1f;
             for (var i = 0; i < count; i++)
             {
-                var z = random.Range(from, to);
+                var z = Crowd.InKnots(random, from, to);
                 var across = sign * (FenceX + random.Range(0.7f, 2.6f));
                 side.Add(OnGround(across, z));
             }

@@ -46,7 +46,7 @@ public sealed partial class StadiumScene
         {
             for (var i = 0; i < count; i++)
             {
-                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2f)), 0f, random.Range(from, to));
+                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2f)), 0f, Crowd.InKnots(random, from, to));
                 standing.Add(Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + random.Range(-4f, 14f)), random));
             }
         }

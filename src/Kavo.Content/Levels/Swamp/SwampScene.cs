@@ -471,7 +471,7 @@ public sealed class SwampScene : IContentPack
         for (var i = 0; i < 60; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, random.Range(-20f, 420f));
+            var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, Crowd.InKnots(random, -20f, 420f));
             standing.Add(Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + 8f), random));
         }
         Crowd.Stand("Crowd Standing", standing, seed: 515).AddComponent<CrowdEntity>();

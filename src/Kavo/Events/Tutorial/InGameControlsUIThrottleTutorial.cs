@@ -16,6 +16,9 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
     [Transient] SceneObject? m_pointer;
     [Transient] TutorialInfoDialog? m_dialog;
     [Transient] bool m_started, m_ended, m_steppedAside;
+    [Transient] string? m_namedBurnout;
+    [Transient] InputDevice? m_namedFor;
+    [Transient] bool m_cameBack;
 
     public bool IsShowing => m_dialog != null && !m_ended;
 
@@ -25,6 +28,7 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
         if (m_started)
         {
             StepAsideWhileHidden();
+            KeepButtonNamed();
             return;
         }
         var profile = Context.Current.GetOrDefault<IDatabase>()?.Profile;
@@ -41,11 +45,31 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
         SetPaused(true);
         var delay = Application.IsDebugBuild ? DevelopmentAcceptDelaySeconds : AcceptDelaySeconds;
         // The button is named as the player presses it, by the key or the pad's button in use.
-        var burnout = Phases.Event.ControlName(Context.Current.GetOrDefault<IDatabase>()?.ControlsSettings, table => table.BurnoutBinding);
-        m_dialog = new TutorialInfoDialog(new LanguageKey("tutorial_tcs_button", burnout), new LanguageKey("menu_understood"), RectTransformAnchor.Center,
+        m_namedBurnout = BurnoutName();
+        m_dialog = new TutorialInfoDialog(new LanguageKey(MessageKey, m_namedBurnout), new LanguageKey("menu_understood"), RectTransformAnchor.Center,
             delay, TextBoxMode.Normal, End);
         m_dialog.SetActive(true);
         PingButton();
+    }
+
+    const string MessageKey = "tutorial_tcs_button";
+
+    static string BurnoutName() =>
+        Phases.Event.ControlName(Context.Current.GetOrDefault<IDatabase>()?.ControlsSettings, table => table.BurnoutBinding);
+
+    // The tip names the button as the key caps beside it do: a player who takes up the pad while it stands reads the pad's
+    // button in it, in the same frame as the caps change, never the key beside the pad's pictures.
+    void KeepButtonNamed()
+    {
+        // Named anew only when the device in use changes, or the controls come back from the options, where keys are remapped.
+        if (m_dialog == null || m_ended || InputDevices.Active == m_namedFor && !m_cameBack)
+            return;
+        (m_namedFor, m_cameBack) = (InputDevices.Active, false);
+        var burnout = BurnoutName();
+        if (burnout == m_namedBurnout)
+            return;
+        m_namedBurnout = burnout;
+        m_dialog.SetMessage(new LanguageKey(MessageKey, burnout));
     }
 
     // The controls hide while the run is paused, or behind another screen; the tip goes with them, where it stood over the
@@ -62,7 +86,10 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
         if (m_pointer != null)
             m_pointer.SetActive(!hidden);
         if (!hidden)
+        {
             SetPaused(true);
+            m_cameBack = true;
+        }
     }
 
     public void PingButton() => Ping(buttonTransform);

@@ -251,6 +251,7 @@ public partial class Drag
     {
         base.OnUpdate();
         UpdateRace();
+        KeepStartWordNamed();
         UpdateAdvice();
         HandToComputerOnKey();
         if (lineManager == null || arrowHud == null)

@@ -197,7 +197,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         PlayHornSoundDelayed(token).Forget();
         dragHud?.SetActive(true);
         if (ShowsThrottleAdvice)
-            dragHud?.ShowStandBy(new LanguageKey("event_hold_throttle", ControlName(table => table.ThrottleBinding)));
+            ShowStartWord(HoldThrottleWord);
         await Wait.Seconds(StartDelaySeconds, token);
 
         dragLights.StartSequence();
@@ -217,7 +217,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
             if (!toldToGo && !accelerated && Time.HasReached(greenAt))
             {
                 toldToGo = true;
-                dragHud?.ShowAdvice(new LanguageKey("event_go_throttle", ControlName(table => table.ThrottleBinding)));
+                ShowStartWord(GoThrottleWord);
             }
             if (!accelerated && controller != null && controller.Accelerator > ThrottleStartThreshold)
             {
@@ -250,6 +250,37 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
             (m_throttleAdvice, m_throttleAdviceAt) = (ThrottleAdvice.Due, Time.NowAsDouble + ThrottleAdviceAgainSeconds);
         HideLightsLater(token).Forget();
         opponentTimer!.StartTimer();
+    }
+
+    const string HoldThrottleWord = "event_hold_throttle", GoThrottleWord = "event_go_throttle";
+    string? m_startWord;
+    InputDevice? m_startWordFor;
+
+    // The word to wait goes on a dark plate, the word to go on the go colour.
+    void ShowStartWord(string word)
+    {
+        (m_startWord, m_startWordFor) = (word, InputDevices.Active);
+        var named = new LanguageKey(word, ControlName(table => table.ThrottleBinding));
+        if (word == HoldThrottleWord)
+            dragHud?.ShowStandBy(named);
+        else
+            dragHud?.ShowAdvice(named);
+    }
+
+    /// <summary>
+    /// The start's word names the throttle of the device in use, as the key caps do: a player who takes up the pad at the
+    /// lights read "hold W" beside the pad's button pictures. Once the word has left the panel it is not brought back.
+    /// </summary>
+    void KeepStartWordNamed()
+    {
+        if (m_startWord is not { } word || dragHud == null || InputDevices.Active == m_startWordFor)
+            return;
+        if (dragHud.Advice is not { } shown || shown.Key != word)
+        {
+            m_startWord = null;
+            return;
+        }
+        ShowStartWord(word);
     }
 
     /// <summary>

@@ -141,6 +141,9 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
     /// <summary>Whether the panel holds advice, which a start's or a penalty's message takes the place of.</summary>
     public bool ShowsAdvice => m_advice != null;
 
+    /// <summary>The advice on the panel, or none.</summary>
+    public LanguageKey? Advice => m_advice;
+
     /// <summary>Whether a start's or a penalty's message is up and not yet faded.</summary>
     public bool ShowsMessage => m_advice == null && ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f;
 
