@@ -75,7 +75,7 @@ public static class Arenas
             for (var i = 0; i < 3; i++)
                 Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
             Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 110f), 180f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 22f), 0f, 8f, 9f, 2.2f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 22f), 0f, 8f, 9f, 2f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y + 8f), 0f, 10f, 22f, 1.6f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-60f, 0f, 92f), 90f, s_stripes[1]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-82f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
