@@ -219,7 +219,7 @@ public static class Trees
     /// </summary>
     static Shape FarBroadleaf(Color leaves) => new(
         TaperedTrunk(Color.Hex(0x4A3A2C), 0.36f, 4.2f),
-        Lump(3.1f, leaves, 6, 3, 1.3f, 0.24f, 1.2f).Move(0.15f, 5.8f, 0.15f));
+        Lump(3.1f, leaves, 5, 3, 1.3f, 0.24f, 1.2f).Move(0.15f, 5.8f, 0.15f));
 
     /// <summary>
     /// A lump of leaves: a crown flattened a little and shaded from its sunlit top to an underside in deep shade, which is what
