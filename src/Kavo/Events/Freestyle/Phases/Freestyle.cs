@@ -103,9 +103,10 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         m_greenAt = Time.Now;
     }
 
-    const float StartHintSeconds = 7f, StuckSeconds = 3f, StuckSpeed = 1f, MovingAgainSpeed = 2.5f;
+    const float StartHintSeconds = 7f, StuckSeconds = 3f, StuckSpeed = 1f, MovingAgainSpeed = 2.5f, BlockedMetres = 4f;
     float m_greenAt = float.PositiveInfinity, m_stuckFor;
     bool m_stuckHintShown;
+    int m_respawnNode = -1;
 
     /// <summary>
     /// How to score, for the first seconds of the run; which tricks the last combo was made of and how to chain more, for a while
@@ -284,6 +285,14 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             base.OnRespawn();
             return;
         }
+        // Stuck again where it was last put back, the point is blocked (a shoved caravan, a wreck): it goes on to the next.
+        if (nearest == m_respawnNode && FlatDistance(Node(nearest), at) < BlockedMetres)
+        {
+            do
+                nearest = (nearest + 1) % nodes.Count;
+            while (nodes[nearest].isJumpStart);
+        }
+        m_respawnNode = nearest;
         var ahead = (Node((nearest + 1) % nodes.Count) - Node(nearest)) with { Y = 0 };
         playerTruck.Respawn(Node(nearest) + Vector3.Up * 0.1f, ahead.Length() > 0.001f ? Vector3.Normalize(ahead) : FlatForward(playerTruck.Transform), false, false);
 
