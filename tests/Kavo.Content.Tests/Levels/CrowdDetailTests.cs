@@ -63,18 +63,33 @@ public sealed class CrowdDetailTests
         var mesh = painted.GetComponent<MeshFilter>()!.SharedMesh!;
 
         Assert.Equal(ShadowCasting.Off, painted.GetComponent<MeshRenderer>()!.ShadowCasting);
-        Assert.Equal(7 * 2 * 3, mesh.GetTriangles().Length);
+        // A card and its back for each bench.
+        var triangles = mesh.GetTriangles().ToArray();
+        Assert.Equal(7 * 2 * 3 * 2, triangles.Length);
 
-        // The east stand looks west at the track and the west one east: each card's normal points the way its people look,
-        // and its cards stand over their benches, between the stand's front and its back.
+        // The east stand looks west at the track and the west one east: each card faces the way its people look and its back
+        // the other way, both lit as if they faced up, as a crowd's heads and shoulders do, and its cards stand over their
+        // benches, between the stand's front and its back.
         var (vertices, normals) = (mesh.Vertices.ToArray(), mesh.Normals.ToArray());
         for (var i = 0; i < vertices.Length; i++)
         {
-            var east = vertices[i].X > 0f;
-            Assert.True(Vector3.Dot(normals[i], east ? Vector3.Left : Vector3.Right) > 0.99f, $"the card at {vertices[i]} faces {normals[i]}");
+            Assert.True(normals[i].Y > 0.95f, $"the card at {vertices[i]} is lit as if it faced {normals[i]}");
             Assert.InRange(MathF.Abs(vertices[i].X), 19.5f, 20f + 4 * 0.8f);
             Assert.InRange(MathF.Abs(vertices[i].Z), 0f, 6f);
         }
+        var towardsTrack = 0;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
+            var drawnFacing = Vector3.Normalize(Vector3.Cross(b - a, c - a)).WithY(0f);
+            var look = a.X > 0f ? Vector3.Left : Vector3.Right;
+            var facesTrack = Vector3.Dot(drawnFacing, look) > 0.99f;
+            Assert.True(facesTrack || Vector3.Dot(drawnFacing, look) < -0.99f, $"a card at {a} faces {drawnFacing}");
+            // Its light leans the way the face it is drawn on looks.
+            Assert.True(Vector3.Dot(normals[triangles[i]].WithY(0f), drawnFacing) > 0f, $"the card at {a} facing {drawnFacing} is lit as {normals[triangles[i]]}");
+            towardsTrack += facesTrack ? 1 : 0;
+        }
+        Assert.Equal(7 * 2, towardsTrack);
         var uvs = mesh.GetUVs().ToArray();
         Assert.All(uvs, uv => Assert.InRange(uv.Y, 0f, 1f));
     }

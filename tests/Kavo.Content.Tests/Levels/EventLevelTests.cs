@@ -373,6 +373,27 @@ public class EventLevelTests
         }
     }
 
+    /// <summary>
+    /// Ground drawn as distant, without its close-up grain, lies at least 60 m from every line an event drives, where that grain
+    /// has blurred away in the picture.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void GroundDrawnWithoutItsGrainLiesFarFromEveryLineDriven(string name)
+    {
+        using var host = LoadLevel(name);
+        var distant = EngineObject.FindAll<MeshRenderer>()
+            .Where(renderer => renderer.SharedMaterials.Any(material => material.IsKeywordEnabled("DISTANT")))
+            .SelectMany(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh!.Vertices.ToArray().Select(vertex => Vector3.Transform(vertex, renderer.Transform.LocalToWorld)))
+            .Select(vertex => new Vector2(vertex.X, vertex.Z)).ToArray();
+        Assert.NotEmpty(distant);
+        TrackSpawn[] spawns = [.. EngineObject.FindAll<DragLevelSpawn>(), .. EngineObject.FindAll<FreestyleLevelSpawn>(), .. EngineObject.FindAll<MudBoggingLevelSpawn>()];
+        var driven = spawns.SelectMany(spawn => spawn.Track!.InterpolatedPoints).Select(point => new Vector2(point.Position.X, point.Position.Z)).ToArray();
+        Assert.NotEmpty(driven);
+        var nearest = driven.Min(point => distant.Min(vertex => Vector2.Distance(point, vertex)));
+        Assert.True(nearest >= 60f, $"{name}'s distant ground comes within {nearest:0.0} m of a line driven.");
+    }
+
     /// <summary>Each triangle's corners, but for those whose middles lie where <paramref name="hidden"/> says.</summary>
     static IEnumerable<string> Corners(Mesh mesh, Func<float, float, bool>? hidden = null)
     {

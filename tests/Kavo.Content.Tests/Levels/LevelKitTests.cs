@@ -343,8 +343,9 @@ public class LevelKitTests
                 var where = $"{(Color32)a} {(Color32)b} {(Color32)c} at {u:0.00}, {v:0.00}: {shaded}";
                 if (wetness == GroundPieces.Wetness.Dry)
                     Assert.True(shaded.Mud == 0f, where);
+                // The shader takes a matt triangle as never rutted nor churned, and works neither out.
                 if (wetness == GroundPieces.Wetness.Matt)
-                    Assert.True(shaded.Sheen <= 0.02f, where);
+                    Assert.True(shaded.Sheen <= 0.02f && shaded.Rut == 0f && shaded.Churned == 0f, where);
                 if (wetness != GroundPieces.Wetness.Damp)
                     continue;
                 Assert.True(shaded.Fray == 0f && shaded.Rut == 0f && shaded.Churned == 0f && shaded.Water == 0f, where);
@@ -410,6 +411,25 @@ public class LevelKitTests
         Assert.True(worn.IsKeywordEnabled("MATT"));
         Assert.NotSame(material, worn);
         Assert.Same(material, GroundPieces.LookOf(material, Strip(new Color32(220, 127, 120, 255)), Strip(new Color32(240, 40, 220, 255))));
+
+        // Laid flat, as the tyre lines lie on a strip, it is read from above alone as gentle ground is; leaning, it is not.
+        static Mesh Laid(Mesh strip, Vector3 normal)
+        {
+            strip.SetNormals([.. Enumerable.Repeat(Vector3.Normalize(normal), strip.VertexCount)]);
+            return strip;
+        }
+        foreach (var (normal, paint, gentle, keyword) in new[]
+        {
+            (Vector3.Up, new Color32(150, 127, 40, 255), true, "MATT"),
+            (Vector3.Up, new Color32(240, 40, 220, 255), true, null),
+            (new Vector3(0f, 1f, 0.5f), new Color32(150, 127, 40, 255), false, "MATT"),
+        })
+        {
+            var look = GroundPieces.LookOf(material, Laid(Strip(paint), normal), Laid(Strip(new Color32(220, 127, 120, 255)), Vector3.Up));
+            Assert.Equal(gentle, look.IsKeywordEnabled("GENTLE"));
+            Assert.Equal(keyword != null, look.IsKeywordEnabled("MATT"));
+            Assert.Equal(gentle || keyword != null, !ReferenceEquals(look, material));
+        }
     }
 
     static (float Mud, float Fray, float Rut, float Churned, float Water, float Dried, float Sheen) Mud(Color paint, Vector4 broad, Vector4 fine)
@@ -733,7 +753,7 @@ public class LevelKitTests
         var wreck = CaravanOnTheGround();
         var outwards = MathF.Sign(SignedVolume(Kavo.Content.Modelling.Shapes.Box(1f, 1f, 1f).ToMesh("Box"), Matrix4x4.Identity));
         var renderers = wreck.GetComponentsInChildren<MeshRenderer>();
-        Assert.Equal(12, renderers.Length);
+        Assert.Equal(13, renderers.Length);
         Assert.All(renderers, renderer =>
         {
             var volume = SignedVolume(renderer.GetComponent<MeshFilter>()!.SharedMesh!, renderer.Transform.LocalToWorld);

@@ -47,4 +47,17 @@ public sealed class SpectatorTests
             }
         }
     }
+
+    // Spectators along a fence stand in knots with empty stretches between, however many come, and never past its ends.
+    [Theory]
+    [InlineData(0f, 60f, 12)]
+    [InlineData(150f, 400f, 200)]
+    public void SpectatorsAlongAFenceStandInKnotsWithGaps(float from, float to, int count)
+    {
+        var random = new Rng(7);
+        var spots = Enumerable.Range(0, count).Select(_ => Crowd.InKnots(random, from, to)).Order().ToArray();
+        Assert.All(spots, z => Assert.InRange(z, from - 1.5f, to + 1.5f));
+        var gaps = spots.Zip(spots.Skip(1), (a, b) => b - a).Count(gap => gap > 7f);
+        Assert.True(gaps >= (to - from) / 30f, $"only {gaps} gaps of over 7 m among {count} spectators along {to - from} m");
+    }
 }

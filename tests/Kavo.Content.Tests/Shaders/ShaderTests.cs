@@ -226,6 +226,8 @@ public sealed class ShaderTests : IDisposable
         camera.Transform.Position = new Vector3(0f, 25f, 560f);
         camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.12f, 1f)));
 
+        // The broad noise is read at each pixel in both, as it is at the higher level: what is weighed is the light and the haze.
+        Shader.EnableKeyword(BroadPerPixel);
         var fromCorners = Picture();
         string[] perPixelWays = ["HAZE_PER_PIXEL", "PROBE_PER_PIXEL"];
         foreach (var way in perPixelWays)
@@ -245,7 +247,55 @@ public sealed class ShaderTests : IDisposable
         {
             foreach (var way in perPixelWays)
                 Shader.DisableKeyword(way);
+            Shader.DisableKeyword(BroadPerPixel);
         }
+    }
+
+    const string BroadPerPixel = "BROAD_PER_PIXEL";
+
+    [Theory]
+    [InlineData(true, "DRY", 0, 128, 0)]
+    [InlineData(true, "DAMP", 150, 128, 80)]
+    [InlineData(false, "DRY", 40, 128, 0)]
+    [InlineData(false, "DAMP", 150, 128, 80)]
+    public void TheGroundsBroadShadesReadAtItsCornersAreThoseEachPixelRead(bool near, string wetness, byte red, byte green, byte blue)
+    {
+        // The park's ground on its own lines, gentle and lit by the afternoon sun, seen from a chase camera's height along the
+        // strip or from high over the far country: its shades taken from the noise at the corners are those each pixel took,
+        // a few levels apart at most and the same on average along every row, so that no cell, band or seam shows.
+        RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel;
+        RenderQuality.Shadows = ShadowFilter.Off;
+        LightingPresets.Create(LightingPresets.LateAfternoon());
+        var lines = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
+        var along = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
+        var ground = GroundGrid.Build("Ground", lines, along, (x, z) => 0.3f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.03f), (_, _) => new Color32(red, green, blue, 255));
+        var material = GroundPieces.Gentle(Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f));
+        material.EnableKeyword(wetness);
+        Primitives.Create("Ground", ground, material);
+        var camera = new SceneObject().AddComponent<Camera>();
+        camera.Transform.Position = near ? new Vector3(1f, 3f, 20f) : new Vector3(0f, 40f, 100f);
+        camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(near ? new Vector3(0.1f, -0.35f, 1f) : new Vector3(0.3f, -0.15f, 1f)));
+
+        var fromCorners = Picture();
+        Shader.EnableKeyword(BroadPerPixel);
+        Color32[] perPixel;
+        try
+        {
+            perPixel = Picture();
+        }
+        finally
+        {
+            Shader.DisableKeyword(BroadPerPixel);
+        }
+
+        var apart = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).ToArray();
+        var side = (int)MathF.Sqrt(apart.Length);
+        var rows = Enumerable.Range(0, side).Select(row => Enumerable.Range(0, side).Average(x => fromCorners[row * side + x].G - perPixel[row * side + x].G)).ToArray();
+        // The noise's finer levels, which the corners leave to the grain's own soft noise, move a pixel here and there by a few
+        // levels; a shade worked out otherwise than each pixel works it out, or without its light, moves whole cells by tens.
+        Assert.InRange(apart.Max(), 0, 16);
+        Assert.InRange(apart.Count(levels => levels > 3), 0, apart.Length / 5);
+        Assert.All(rows, shift => Assert.InRange(shift, -5.0, 5.0));
     }
 
     [Fact]

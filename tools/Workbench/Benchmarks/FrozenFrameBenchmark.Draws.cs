@@ -155,6 +155,7 @@ sealed partial class FrozenFrameBenchmark
         {
             ("overdraw.shader.", scene.GroupBy(draw => draw.Shader)),
             ("overdraw.kind.", scene.GroupBy(KindOf)),
+            ("overdraw.look.", scene.GroupBy(draw => $"{draw.Mesh}|{draw.Material}")),
         })
         {
             foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.PixelsRasterised)))

@@ -9,7 +9,8 @@ namespace Workbench.Benchmarks;
 /// <summary>
 /// How a starter truck answers the keys with the default settings, on flat hard ground: how long the wheel takes to reach full
 /// lock at 0, 30 and 60 km/h; after a tenth of a second's tap of the key at 60 km/h, the heading the truck keeps 3 s on and how far
-/// it stands off its line 5 s on; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
+/// it stands off its line 5 s on; the same after a tap with the throttle held as in a drag race, at 20 frames a second, at
+/// 100 km/h and in the first race's lent truck at its 150; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
 /// that wheel's load at rest, and the most the truck's heading strays from its path; and the share of its speed it keeps
 /// 1.5 s after coasting into a farm fence at 50 km/h, head on and at a glance, and into a light pole off its middle; and what it
 /// keeps in the first level's deepest mud of its speed on the strip, on the same throttle.
@@ -18,6 +19,13 @@ sealed class HandlingBenchmark : IVariedBenchmark
 {
     const string Starter = "starter_pickup";
     const float FullLock = 0.95f, TapSeconds = 0.1f;
+
+    /// <summary>The truck lent for the first race, and its speed 4 s after the green there.</summary>
+    const string FirstRaceTruck = "pro_truck_112";
+    const float FirstRaceTapKmh = 150f;
+
+    /// <summary>The lowest frame rate that a new player's software renderer gave in a race.</summary>
+    const float LowFramesPerSecond = 20f;
 
     public string Name => "handling";
 
@@ -61,6 +69,9 @@ sealed class HandlingBenchmark : IVariedBenchmark
                 Step();
             report.Add("tap_60kmh_lane_drift", MathF.Abs(truck.Transform.Position.X - line), "m");
         }
+
+        RaceTap(report, "tap_100kmh", Variant ?? Starter, 100f);
+        RaceTap(report, "first_race_tap", FirstRaceTruck, FirstRaceTapKmh);
 
         using (var host = Start(Variant ?? Starter, out var truck, out _))
         {
@@ -118,6 +129,33 @@ sealed class HandlingBenchmark : IVariedBenchmark
             host.StepSeconds(1.5f);
             report.Add(name + "_speed_kept", 100f * truck.rigidbody.Velocity.WithY(0f).Length() / MathF.Max(before, 0.1f), "%");
         }
+    }
+
+    /// <summary>
+    /// A tap in a drag race as a player meets it: the throttle held down throughout, the frames coming at the lowest rate the
+    /// software renderer gives, so that the keys are read only at each frame's start, and a tenth of a second's press of D at
+    /// the speed. Reports the heading the truck keeps 3 s after the press and how far it stands off its line 5 s after it.
+    /// </summary>
+    static void RaceTap(BenchReport report, string name, string id, float kmh)
+    {
+        using var host = Start(id, out var truck, out _, lowestFrameRate: true);
+        InputFeed.Key(Key.W, true);
+        for (var start = Time.UnscaledNow; Forward(truck) * 3.6f < kmh; host.Step())
+        {
+            if (Time.UnscaledNow - start > 30f)
+                throw new WorkbenchException($"{id} never reached {kmh} km/h; it went {Forward(truck) * 3.6f:0} km/h");
+        }
+
+        var (line, heading) = (truck.Transform.Position.X, Heading(truck));
+        var pressed = Time.UnscaledNow;
+        InputFeed.Key(Key.D, true);
+        host.StepUntil(() => Time.UnscaledNow - pressed >= TapSeconds - 1e-4f);
+        InputFeed.Key(Key.D, false);
+        host.StepUntil(() => Time.UnscaledNow - pressed >= 3f - 1e-4f);
+        report.Add(name + "_heading_after_3s", MathF.Abs(Heading(truck) - heading), "deg");
+        host.StepUntil(() => Time.UnscaledNow - pressed >= 5f - 1e-4f);
+        report.Add(name + "_lane_drift", MathF.Abs(truck.Transform.Position.X - line), "m");
+        InputFeed.Key(Key.W, false);
     }
 
     /// <summary>
@@ -201,8 +239,11 @@ sealed class HandlingBenchmark : IVariedBenchmark
 
     static float[] Loads(VehicleTruck truck) => [.. truck.axles.allWheels.Select(wheel => wheel.onGroundDown ? wheel.normalForce : 0f)];
 
-    /// <summary>The truck settled on a wide flat square, facing +z from its south edge, with the keyboard at the default settings.</summary>
-    static EngineHost Start(string id, out VehicleTruck truck, out VehicleController controller)
+    /// <summary>
+    /// The truck settled on a wide flat square, facing +z from its south edge, with the keyboard at the default settings; with
+    /// <paramref name="lowestFrameRate"/>, the frames come from then on at <see cref="LowFramesPerSecond"/>.
+    /// </summary>
+    static EngineHost Start(string id, out VehicleTruck truck, out VehicleController controller, bool lowestFrameRate = false)
     {
         var host = Hosts.Start();
         ProvingGround.Lay(300, 2f, (_, _) => 0f);
@@ -212,6 +253,8 @@ sealed class HandlingBenchmark : IVariedBenchmark
         truck.EngageHandbrake(false);
         controller = VehicleController.CreateForControlType(truck.PhysicsController, null, null);
         host.StepSeconds(1.5f);
+        if (lowestFrameRate && Time.Clock is VirtualClock clock)
+            clock.FramesPerSecond = LowFramesPerSecond;
         return host;
     }
 

@@ -13,6 +13,7 @@ sealed class LineDriver : Behaviour
     Vector3[] m_line = [];
     InputDevice? m_pad;
     (float Left, float Right) m_stick;
+    (bool Right, bool Left) m_keys;
 
     /// <summary>Takes the wheel; with a pad, its trigger and stick in place of the keys.</summary>
     public static void Start(VehicleTruck truck, InputDevice? pad = null)
@@ -29,13 +30,29 @@ sealed class LineDriver : Behaviour
             InputFeed.Key(Key.W, true);
     }
 
+    /// <summary>Hands the wheel back.</summary>
+    public static void Stop()
+    {
+        foreach (var driver in EngineObject.FindAll<LineDriver>())
+            Destroy(driver.SceneObject);
+    }
+
     protected override void Update()
     {
         // Once the run is over, the hands come off for the screens that follow.
         if (m_truck == null || Phase.Current is not Kavo.Phases.Event)
             Destroy(SceneObject);
         else if (m_pad == null)
-            Steer(m_truck, m_line);
+        {
+            // A key goes down or up only as the thumb moves, so the input is idle between.
+            var turn = Turn(m_truck, m_line);
+            var keys = (Right: turn > 1f, Left: turn < -1f);
+            if (keys.Right != m_keys.Right)
+                InputFeed.Key(Key.D, keys.Right);
+            if (keys.Left != m_keys.Left)
+                InputFeed.Key(Key.A, keys.Left);
+            m_keys = keys;
+        }
         else
         {
             // The thumb leans on the stick as far as the heading is off, a little at a time.

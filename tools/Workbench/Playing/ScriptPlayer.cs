@@ -11,7 +11,7 @@ namespace Workbench.Playing;
 /// <summary>
 /// Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark; one that
 /// starts with 'drawn' is a step only when the game draws. 'autopilot on' drives the event's truck along its racing line on the
-/// keys, as a player who knows the line does, and 'autopilot pad' on the pad's trigger and stick, until the run is over. 'expect-framed N' waits for the Nth frame on the garage wall to
+/// keys, as a player who knows the line does, and 'autopilot pad' on the pad's trigger and stick, until the run is over or 'autopilot off'. 'expect-framed N' waits for the Nth frame on the garage wall to
 /// show one of the player's photos where a camera sees it. 'note NAME LABEL' keeps the amount that the label of that name
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
@@ -29,7 +29,8 @@ namespace Workbench.Playing;
 /// decal being placed).
 /// Every step of input, as 'key', 'pad' or 'type', lets 0.15 s pass once the game has it, and 'click', a move and then a
 /// press, 0.3 s, so 'key D down', 'wait 0.15',
-/// 'key D up' holds D for 0.3 s, and 'key D down' straight before 'key D up' for 0.15 s. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
+/// 'key D up' holds D for 0.3 s, and 'key D down' straight before 'key D up' for 0.15 s; 'key D for 0.1' and
+/// 'pad LeftStickRight 1 for 0.1' hold the input for that time alone, as a quick tap does, before the 0.15 s. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
 /// and 'move truck X Y Z' take the pointer to a point of the shown truck given in metres in the truck's own frame, so that a
 /// drag onto the truck lands on the same place of it whatever the screen's shape.
 /// </summary>
@@ -179,13 +180,17 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["scroll", var notches] => () => Feed(() => InputFeed.Scroll(new Vector2(0f, Number(notches)))),
             ["key", var name] => () => Feed(() => InputFeed.Tap(Named<Key>(name))),
             ["key", var name, ("down" or "up") and var state] => () => Feed(() => InputFeed.Key(Named<Key>(name), state == "down")),
+            ["key", var name, "for", var seconds] => () => Hold(down => InputFeed.Key(Named<Key>(name), down), Number(seconds)),
             ["pad", var control] => () => Feed(() => InputFeed.Tap(game.Pad, Named<PadControl>(control))),
             ["pad", var control, var value] => () => Feed(() => InputFeed.Pad(game.Pad, Named<PadControl>(control), Number(value))),
+            ["pad", var control, var value, "for", var seconds] =>
+                () => Hold(down => InputFeed.Pad(game.Pad, Named<PadControl>(control), down ? Number(value) : 0f), Number(seconds)),
             ["type", var text] => () => Feed(() => InputFeed.Text(text)),
             ["shot", var name] => () => Shoot(name),
             ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
             ["autopilot", "on"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"))),
+            ["autopilot", "off"] => () => Feed(LineDriver.Stop),
             ["autopilot", "pad"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"), game.Pad)),
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,
@@ -249,6 +254,19 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             if (Errors.Count > 0 || Time.UnscaledNow > end)
                 throw new TimeoutException(Errors.Count > 0 ? "an error was logged" : $"not so after {seconds} s");
         }
+    }
+
+    /// <summary>
+    /// Holds an input for so many seconds of frames, as a player's quick tap does, and lets it go: it is down from the frame
+    /// that first has it until the frame that begins once the time is up.
+    /// </summary>
+    void Hold(Action<bool> input, float seconds)
+    {
+        input(true);
+        game.Host.StepUntil(() => InputFeed.IsIdle);
+        var pressed = Time.UnscaledNowAsDouble;
+        game.Host.StepUntil(() => Time.UnscaledNowAsDouble - pressed + Time.UnscaledDelta >= seconds - 1e-4);
+        Feed(() => input(false));
     }
 
     void Feed(Action input)

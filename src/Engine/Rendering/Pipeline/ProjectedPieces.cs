@@ -64,7 +64,7 @@ internal sealed class ProjectedPieces
                     var vertex = indices[i + corner];
                     var place = vertices[vertex];
                     places[corner] = new Vector3(Vector3.Dot(x, place), Vector3.Dot(y, place), Vector3.Dot(z, place)) + offset;
-                    var normal = vertex < normals.Length ? normals[vertex] : Vector3.UnitY;
+                    var normal = vertex < normals.Length ? normals[vertex] : new Vector3(0f, 1f, 0f);
                     var facing = new Vector3(Vector3.Dot(turnX, normal), Vector3.Dot(turnY, normal), Vector3.Dot(turnZ, normal));
                     turned[corner] = (mirrored ? -facing : facing) / MathF.Max(facing.Length(), 1e-15f);
                 }

@@ -18,12 +18,14 @@ sealed class ChassisParts : ICatalogueSection
         Suspension(PartRow.Staged("Suspension", 2, 2200), grip: 14, stiffness: 32000, damping: 5500, range: 0.375f, durability: 55),
         Suspension(PartRow.Staged("Suspension", 3, 9000), grip: 28, stiffness: 32000, damping: 6500, range: 0.5f, durability: 100),
 
-        // The keys turn the wheel at a fixed rate, so the front wheels' lock alone decides how far a tap at speed turns a truck:
-        // the first axle's 20 degrees keep a tenth of a second's tap at 60 km/h under a degree. The better axles keep 26 for the
-        // arenas' tight turns, their tap still under a degree and a half. The tuning screen offers up to 12 degrees more.
+        // The keys turn the wheel at a fixed rate, so the lock decides how far a tap at speed turns a truck, with the soft front
+        // tyres: the first axle's 20 degrees keep a tenth of a second's tap at 100 km/h near half a degree. The better axles keep
+        // 26 for the arenas' tight turns. The best steers its rear wheels against the front ones by only 4, as each degree there
+        // adds to every tap: at 10 it added half again to a tap's turn at 150 km/h. The tuning screen offers up to 12 degrees
+        // more at the front and twice the rear.
         Axle(PartRow.Staged("Axle", 1, 250), grip: 5, steer: 20, rearSteer: 0, flex: 12, durability: 30),
         Axle(PartRow.Staged("Axle", 2, 2600), grip: 12, steer: 26, rearSteer: 0, flex: 16, durability: 55),
-        Axle(PartRow.Staged("Axle", 3, 10000), grip: 24, steer: 26, rearSteer: 10, flex: 20, durability: 100),
+        Axle(PartRow.Staged("Axle", 3, 10000), grip: 24, steer: 26, rearSteer: 4, flex: 20, durability: 100),
 
         LinkRods(new(1, "LinkRods", "FourLink", 150)),
     ];

@@ -37,7 +37,7 @@ sealed class WheelParts : ICatalogueSection
         StoreScale = PartRow.ShopScale,
         TreadTexture = $"Tyres/Textures/{row.Style}",
         Grip = grip,
-        PhysicsFront = TyrePresets.Create(compound),
+        PhysicsFront = TyrePresets.Create(compound, TyrePhysics.AllowedAxles.Front),
         PhysicsRear = TyrePresets.Create(compound),
         MinDiameter = smallest,
         DefaultDiameter = usual,

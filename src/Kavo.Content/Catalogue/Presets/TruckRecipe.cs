@@ -23,6 +23,9 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
     /// <summary>Parts fitted in place of the build's own of their kind, as an owner's one improvement.</summary>
     public (string Kind, string Style)[] Swaps { get; init; } = [];
 
+    /// <summary>The front and rear wheels' steering locks in degrees, where the owner has set them off the axle's own.</summary>
+    public (float Front, float Rear)? Steer { get; init; }
+
     public TruckData CreateData() => CreateData(PartCatalogue());
 
     /// <summary>
@@ -122,6 +125,12 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
                 break;
             case ArchData arch:
                 arch.WellsEnabled = arch.Info.SupportsWheelWells;
+                break;
+            case AxleFrontData axle when Steer is (var front, _):
+                axle.SteerAngle = front;
+                break;
+            case AxleRearData axle when Steer is (_, var rear) && axle.IsSteerable:
+                axle.SteerAngle = rear;
                 break;
         }
 

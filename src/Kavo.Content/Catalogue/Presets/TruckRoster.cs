@@ -46,8 +46,10 @@ static class TruckRoster
             Category = Wrecked, Wear = 0.9f, Without = ["Hood", "FrontBumper", "RearBumper", "TrayDoor"],
         },
 
-        // The player is lent the first of these for the opening race, against the second.
-        new("pro_truck_112", "Kavo One", Pickup, Build.Tiers[5], 0xFFC21A, 0x1C1D20) { Category = Pro, IsFeatured = true, Variant = 1 },
+        // The player is lent the first of these for the opening race, against the second. Set up for the strip, its front wheels
+        // turn 16 degrees and its rear ones not at all: it goes near 150 km/h within 4 s of the green, where a newcomer's tap of
+        // the keys through the best axle's 26 and 4 turned it out of its lane before the finish.
+        new("pro_truck_112", "Kavo One", Pickup, Build.Tiers[5], 0xFFC21A, 0x1C1D20) { Category = Pro, IsFeatured = true, Variant = 1, Steer = (16f, 0f) },
         new("pro_truck_146", "Slow Joe", Flatbed, Build.Tiers[3], 0x1E6AD8, 0xF5F2EA) { Category = Pro, Variant = 3 },
 
         .. s_rivals.SelectMany((names, tier) => names.Select((name, place) => Rival(name, tier, place))),

@@ -83,7 +83,7 @@ static class CaravanParts
             const float DoorZ = -Length * 0.12f, DoorHeight = 1.72f, DoorY = -Height / 2f + 0.14f + DoorHeight / 2f;
             side.Add(
                 Shapes.Box(0.056f, DoorHeight + 0.05f, 0.67f).Paint(s_frame).Move(0f, DoorY, DoorZ),
-                Shapes.Box(0.06f, DoorHeight, 0.62f, radius: 0.02f).Paint(vertex => look.Worn(vertex.Position + new Vector3(0f, Wall + DoorY, 0f)).Shaded(0.96f)).Move(0f, DoorY, DoorZ),
+                Shapes.Box(0.06f, DoorHeight, 0.62f).Paint(vertex => look.Worn(vertex.Position + new Vector3(0f, Wall + DoorY, 0f)).Shaded(0.96f)).Move(0f, DoorY, DoorZ),
                 Window(0.36f, 0.34f).Move(Out - 0.004f, DoorY + 0.45f, DoorZ),
                 Shapes.Box(0.09f, 0.04f, 0.14f).Paint(s_chrome).Move(Out - 0.02f, DoorY - 0.05f, DoorZ + 0.22f));
         }
@@ -92,7 +92,7 @@ static class CaravanParts
             // The off side has the fridge's vents and a service hatch where the kerb side has its door.
             side.Add(Vent().Move(Out, -0.05f, -Length * 0.12f), Vent().Move(Out, 0.55f, -Length * 0.12f),
                 Shapes.Box(0.056f, 0.46f, 0.66f).Paint(s_frame).Move(0f, -0.55f, Length * 0.3f),
-                Shapes.Box(0.058f, 0.42f, 0.62f, radius: 0.02f).Paint(look.Skin.Shaded(0.9f)).Move(0f, -0.55f, Length * 0.3f));
+                Shapes.Box(0.058f, 0.42f, 0.62f).Paint(look.Skin.Shaded(0.9f)).Move(0f, -0.55f, Length * 0.3f));
         }
         // The wheel's arch: a dark lip standing off the skin round the top of the wheel.
         side.Add(Shapes.Torus(WheelRadius + 0.13f, 0.045f, 14, 4).AlongX().Where((centre, _) => centre.Y > Floor + 0.06f - WheelRadius).Paint(s_frame)
@@ -104,22 +104,22 @@ static class CaravanParts
 
     /// <summary>A window in the skin along Z, outside towards -X: a dark rubber frame, and glass that mirrors the sky at its top.</summary>
     static Shape Window(float height, float width) => new(
-        Shapes.Box(0.03f, height + 0.1f, width + 0.1f, radius: 0.03f).Paint(s_frame),
-        Shapes.Box(0.03f, height, width, radius: 0.02f).Paint(vertex => Color.Lerp(Color.Hex(0x1E2A34), Color.Hex(0x7890A4), Scalar.SmoothRamp(-height / 2f, height / 2f, vertex.Position.Y)))
+        Shapes.Box(0.03f, height + 0.1f, width + 0.1f).Paint(s_frame),
+        Shapes.Box(0.03f, height, width).Paint(vertex => Color.Lerp(Color.Hex(0x1E2A34), Color.Hex(0x7890A4), Scalar.SmoothRamp(-height / 2f, height / 2f, vertex.Position.Y)))
             .Move(-0.004f, 0f, 0f),
         Shapes.Box(0.04f, 0.05f, width + 0.12f).Paint(s_frame.Shaded(1.3f)).Move(-0.01f, height / 2f + 0.06f, 0f));
 
     /// <summary>A grey vent grille of four slats, outside towards -X.</summary>
     static Shape Vent() => new(
-        Shapes.Box(0.02f, 0.3f, 0.42f, radius: 0.02f).Paint(0x8A8E92),
+        Shapes.Box(0.02f, 0.3f, 0.42f).Paint(0x8A8E92),
         Shapes.Box(0.03f, 0.03f, 0.36f).Paint(0x3A3C40).Row(4, new Vector3(0f, 0.065f, 0f)).Move(-0.005f, -0.1f, 0f));
 
     /// <summary>The hitch end, outside towards +Z: a wide framed window over the stripe, a gas locker's door and marker lamps.</summary>
     static Shape Front(Look look)
     {
         var front = End(look);
-        front.Add(Window(0.5f, 1.5f).Rotate(0f, -90f, 0f).Move(0f, Height * 0.2f, 0.028f),
-            Shapes.Box(1.1f, 0.45f, 0.058f, radius: 0.03f).Paint(look.Skin.Shaded(0.88f)).Move(0f, -Height / 2f + 0.42f, 0f),
+        front.Add(Window(0.5f, 1.5f).Rotate(0f, 90f, 0f).Move(0f, Height * 0.2f, 0.028f),
+            Shapes.Box(1.1f, 0.45f, 0.058f).Paint(look.Skin.Shaded(0.88f)).Move(0f, -Height / 2f + 0.42f, 0f),
             Shapes.Box(0.16f, 0.04f, 0.08f).Paint(s_chrome).Move(0f, -Height / 2f + 0.55f, 0.03f));
         foreach (var x in (float[])[-Width / 2f + 0.2f, Width / 2f - 0.2f])
             front.Add(Shapes.Box(0.12f, 0.06f, 0.07f).Paint(0xF4F1EA).Move(x, Height / 2f - 0.12f, 0.02f));
@@ -130,11 +130,11 @@ static class CaravanParts
     static Shape Back(Look look)
     {
         var back = End(look);
-        back.Add(Window(0.4f, 0.9f).Rotate(0f, -90f, 0f).Move(0f, Height * 0.22f, 0.028f),
+        back.Add(Window(0.4f, 0.9f).Rotate(0f, 90f, 0f).Move(0f, Height * 0.22f, 0.028f),
             Shapes.Box(0.55f, 0.12f, 0.07f).Paint(0xF2C81E).Move(0f, -Height / 2f + 0.32f, 0.01f));
         foreach (var x in (float[])[-Width / 2f + 0.28f, Width / 2f - 0.28f])
         {
-            back.Add(Shapes.Box(0.26f, 0.16f, 0.07f, radius: 0.02f).Paint(s_frame).Move(x, -Height / 2f + 0.4f, 0.01f),
+            back.Add(Shapes.Box(0.26f, 0.16f, 0.07f).Paint(s_frame).Move(x, -Height / 2f + 0.4f, 0.01f),
                 Shapes.Box(0.1f, 0.1f, 0.075f).Paint(0xD0201A).Move(x - 0.06f, -Height / 2f + 0.4f, 0.01f),
                 Shapes.Box(0.1f, 0.1f, 0.075f).Paint(0xFF9A1C).Move(x + 0.06f, -Height / 2f + 0.4f, 0.01f));
         }
@@ -152,7 +152,7 @@ static class CaravanParts
     {
         var roof = new Shape(
             Shapes.Box(Width + 0.06f, 0.08f, Length + 0.06f, radius: 0.03f).Paint(vertex => look.Skin.Shaded(0.9f + 0.06f * Noise.Perlin(vertex.Position.X * 3f, vertex.Position.Z * 1.3f))),
-            Shapes.Box(0.6f, 0.05f, 0.6f, radius: 0.02f).Paint(s_frame).Move(0f, 0.06f, 0.7f),
+            Shapes.Box(0.6f, 0.05f, 0.6f).Paint(s_frame).Move(0f, 0.06f, 0.7f),
             Shapes.Box(0.5f, 0.12f, 0.5f, radius: 0.04f).Paint(0x9AA4AA).Move(0f, 0.1f, 0.7f),
             Shapes.Cylinder(0.13f, 0.1f, 8).Paint(0xD8D8D2).Move(0.45f, 0.08f, -1.3f),
             Shapes.Cylinder(0.17f, 0.03f, 8).Paint(0xD8D8D2).Move(0.45f, 0.145f, -1.3f));
@@ -180,11 +180,18 @@ static class CaravanParts
             Shapes.Box(0.7f, 0.03f, 0.36f).Paint(0x3A3C40).Move(0f, Floor - 0.035f, Length / 2f + 0.4f));
         foreach (var side in (float[])[-1f, 1f])
         {
-            chassis.Add(Shapes.Cylinder(WheelRadius, 0.18f, 14, bevel: 0.03f).AlongX().Paint(s_rubber).Move(side * (Width / 2f - 0.1f), WheelRadius, AxleZ));
-            chassis.Add(Shapes.Cylinder(0.14f, 0.5f, 10, bevel: 0.04f).Paint(side < 0f ? 0x2E6BC4u : 0xC8321Eu).Move(side * 0.17f, Floor + 0.23f, Length / 2f + 0.4f));
+            chassis.Add(Shapes.Cylinder(WheelRadius, 0.18f, 12, bevel: 0.03f).AlongX().Paint(s_rubber).Move(side * (Width / 2f - 0.1f), WheelRadius, AxleZ));
+            chassis.Add(Shapes.Cylinder(0.14f, 0.5f, 8, bevel: 0.04f).Paint(side < 0f ? 0x2E6BC4u : 0xC8321Eu).Move(side * 0.17f, Floor + 0.23f, Length / 2f + 0.4f));
         }
         return chassis;
     }
+
+    /// <summary>The chassis where it is a few pixels: the floor, the wheels and the drawbar as plain boxes and discs.</summary>
+    public static Shape PlainChassis() => new(
+        Shapes.Box(Width, 0.12f, Length).Paint(0x3A3C40).Move(0f, Floor, 0f),
+        Shapes.Box(0.1f, 0.1f, 1.4f).Paint(0x8A8E92).Move(0f, Floor - 0.1f, Length / 2f + 0.7f),
+        Shapes.Cylinder(WheelRadius, 0.18f, 8).AlongX().Paint(s_rubber).Move(-Width / 2f + 0.1f, WheelRadius, AxleZ),
+        Shapes.Cylinder(WheelRadius, 0.18f, 8).AlongX().Paint(s_rubber).Move(Width / 2f - 0.1f, WheelRadius, AxleZ));
 
     /// <summary>
     /// The steel under and ahead of the caravan: an A-frame drawbar to the hitch head, the jockey wheel, a steady at each
@@ -197,7 +204,7 @@ static class CaravanParts
         var gear = new Shape(
             Shapes.Beam(new Vector3(-0.62f, bar, Length / 2f - 0.2f), tip, 0.09f, 0.1f),
             Shapes.Beam(new Vector3(0.62f, bar, Length / 2f - 0.2f), tip, 0.09f, 0.1f),
-            Shapes.Box(0.16f, 0.14f, 0.34f, radius: 0.05f).Move(0f, bar + 0.02f, Length / 2f + 1.42f),
+            Shapes.Box(0.16f, 0.14f, 0.34f).Move(0f, bar + 0.02f, Length / 2f + 1.42f),
             Shapes.Beam(new Vector3(0f, bar + 0.09f, Length / 2f + 1.3f), new Vector3(0f, bar + 0.2f, Length / 2f + 0.95f), 0.04f, 0.04f),
             Shapes.Cylinder(0.045f, 0.5f, 8).Move(0.22f, bar - 0.05f, Length / 2f + 0.85f),
             Shapes.Cylinder(0.09f, 0.06f, 10).AlongX().Move(0.22f, 0.09f, Length / 2f + 0.85f),

@@ -25,6 +25,20 @@ public static class Crowd
         return new Spot(foot, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI + random.Range(-25f, 25f));
     }
 
+    /// <summary>
+    /// Where along a stretch of fence from <paramref name="from"/> to <paramref name="to"/> one more spectator stands: people come
+    /// in knots of friends a few metres apart, with a gap every third knot where nobody stands, rather than evenly spread.
+    /// </summary>
+    public static float InKnots(Rng random, float from, float to)
+    {
+        const float KnotSpacing = 5.5f, KnotReach = 1.2f;
+        var knots = Math.Max(1, (int)((to - from) / KnotSpacing));
+        var knot = random.Range(0, knots);
+        if (knots > 2 && knot % 3 == 2)
+            knot = (knot + 1) % knots;
+        return from + (knot + 0.5f) * (to - from) / knots + random.Range(-KnotReach, KnotReach);
+    }
+
     /// <summary>One bench's row of people: the middle of the seats at hip height, the heading they face, the row's length and the share of seats taken.</summary>
     public readonly record struct Bench(Vector3 Centre, float Heading, float Length, float Fill);
 
@@ -66,17 +80,30 @@ public static class Crowd
         foreach (var spot in feet)
         {
             var look = random.Range(0, StandingLooks);
-            cards.Add(Shapes.Quad(StandingWidth, StandingHeight).Rotate(0f, 180f, 0f)
+            cards.Add(LitFromAbove(Shapes.Quad(StandingWidth, CardHeight).Rotate(0f, 180f, 0f))
                 .MapUv(vertex => new Vector2((look + (vertex.Position.X < 0f ? 1f : 0f)) / StandingLooks, vertex.Position.Y > 0f ? 1f : 0f))
-                .Move(0f, StandingHeight / 2f, 0.05f).Scale(random.Range(0.94f, 1.06f)).Rotate(0f, spot.Heading, 0f).Move(spot.Position));
+                .Move(0f, CardHeight / 2f, 0.05f).Scale(random.Range(0.94f, 1.06f)).Rotate(0f, spot.Heading, 0f).Move(spot.Position));
         }
         Painted(group, name, cards, StandingTexture());
         return group;
     }
 
+    /// <summary>
+    /// A card of painted people, its face and its back each lit as if it faced mostly up, as heads, shoulders and hats do, so
+    /// that the crowd takes the sun as the ground round it does. Lit as a flat upright sheet, a crowd with the sun behind it got
+    /// the sky's light alone and read as a black band, and one seen from behind was lit from below, blacker still.
+    /// </summary>
+    static Shape LitFromAbove(Shape card)
+    {
+        static Shape Up(Shape face) => face.Edit(vertex => vertex with { Normal = Vector3.Normalize(Vector3.Up + vertex.Normal * 0.2f) });
+        return Up(card.Copy()).Add(Up(card.Copy().Flip()));
+    }
+
     static void Painted(SceneObject group, string name, Shape cards, Texture2D texture)
     {
-        var painted = Models.Model(name + " Painted", cards.ToMesh(name + " Painted"), Materials.CutOut(texture));
+        // Each card carries its own back, lit as its face is, so the material draws only the side it faces.
+        var material = Materials.CutOut(texture).With("_Cull", (float)CullMode.Back);
+        var painted = Models.Model(name + " Painted", cards.ToMesh(name + " Painted"), material);
         painted.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         painted.Transform.SetParent(group.Transform, false);
         group.AddComponent<CrowdDetail>(detail => detail.Painted = painted);
@@ -155,11 +182,14 @@ public static class Crowd
 
     // The painted crowd: a tile of sixty-four seats in each of four bands, from a thin crowd to a packed one, and a row of standing
     // figures. A seated band runs from the feet, under the seat, to over the head.
-    const int SeatsPerTile = 64, Bands = 4, StandingLooks = 8;
+    const int SeatsPerTile = 64, Bands = 4, StandingLooks = 12;
     /// <summary>How far round a standing figure's middle a truck meets it.</summary>
     const float StandingBody = 0.25f;
 
-    const float SeatWidth = 0.62f, SeatBelow = 0.46f, SeatAbove = 0.92f, StandingWidth = 0.62f, StandingHeight = 1.86f;
+    const float SeatWidth = 0.62f, SeatBelow = 0.46f, SeatAbove = 1.14f, StandingWidth = 0.62f, StandingHeight = 1.86f;
+
+    /// <summary>How tall a standing figure's card is: above the head, room for a waving hand or a flag.</summary>
+    const float CardHeight = 2.4f;
     static readonly float[] s_bandFill = [0.4f, 0.6f, 0.78f, 0.94f];
 
     /// <summary>A bench's strip: a card standing at its sitters' shins, painted from the band nearest the bench's fill, started at a random seat.</summary>
@@ -174,7 +204,7 @@ public static class Crowd
         var start = random.Range(0, SeatsPerTile) * SeatWidth;
         var (length, height) = (bench.Length - 0.2f, SeatBelow + SeatAbove);
         const float margin = 1.5f / 512f;
-        return Shapes.Quad(length, height).Rotate(0f, 180f, 0f)
+        return LitFromAbove(Shapes.Quad(length, height).Rotate(0f, 180f, 0f))
             .MapUv(vertex => new Vector2(
                 (start - vertex.Position.X + length / 2f) / (SeatsPerTile * SeatWidth),
                 vertex.Position.Y > 0f ? (band + 1f) / Bands - margin : (float)band / Bands + margin))
@@ -219,14 +249,76 @@ public static class Crowd
     public const float TerraceTile = SeatsPerTile * SeatWidth;
 
     /// <summary>A row of standing people from the front, one to a cell.</summary>
-    static Texture2D StandingTexture() => Bake.Texture("Levels/Crowd/Standing", () => Picture.Paint(StandingLooks * 32, 128, (u, v) =>
+    static Texture2D StandingTexture() => Bake.Texture("Levels/Crowd/Standing", () => Picture.Paint(StandingLooks * 32, 160, (u, v) =>
     {
         var look = Math.Min(StandingLooks - 1, (int)(u * StandingLooks));
         var random = new Rng(look * 29 + 11);
         var x = (u * StandingLooks - look - 0.5f) * StandingWidth;
-        var y = v * StandingHeight * random.Range(0.94f, 1f);
-        return Stander(x, y, random);
+        var y = v * CardHeight * random.Range(0.94f, 1f);
+        return Stander(x, y, random, s_standingPoses[look]);
     }), TextureWrap.Clamp);
+
+    /// <summary>How each painted standing figure holds its arms, so that a knot of them reads as people watching, some cheering.</summary>
+    enum Pose { Hanging, OnHips, Waving, Cheering, Flag, Folded, Filming }
+
+    static readonly Pose[] s_standingPoses =
+        [Pose.Hanging, Pose.OnHips, Pose.Waving, Pose.Folded, Pose.Flag, Pose.Hanging, Pose.Cheering, Pose.OnHips, Pose.Filming, Pose.Hanging, Pose.Waving, Pose.Folded];
+
+    /// <summary>Flags that fans bring: the park's loud colours, which the bunting flies too.</summary>
+    static readonly uint[] s_flags = [0xE0301E, 0xF2B21B, 0x2E7CF6, 0x3C8A4A, 0xF4F1EA, 0xFF6A1A];
+
+    /// <summary>
+    /// Where a pose puts the elbow and the hand of the arm on one side (-1 left, 1 right), in metres from between the feet of a
+    /// person whose shoulders are at <paramref name="shoulder"/>.
+    /// </summary>
+    static (Vector2 Elbow, Vector2 Hand) ArmOf(Pose pose, float side, float shoulder) => pose switch
+    {
+        Pose.OnHips => (new(side * 0.33f, shoulder - 0.27f), new(side * 0.17f, shoulder - 0.44f)),
+        Pose.Waving when side > 0f => (new(0.33f, shoulder + 0.18f), new(0.27f + 0.05f * side, shoulder + 0.46f)),
+        Pose.Cheering => (new(side * 0.3f, shoulder + 0.22f), new(side * 0.26f, shoulder + 0.5f)),
+        Pose.Flag when side > 0f => (new(0.3f, shoulder + 0.12f), new(0.24f, shoulder + 0.36f)),
+        Pose.Folded => (new(side * 0.22f, shoulder - 0.28f), new(-side * 0.12f, shoulder - 0.2f)),
+        Pose.Filming => (new(side * 0.2f, shoulder - 0.12f), new(side * 0.06f, shoulder + 0.14f)),
+        _ => (new(side * 0.25f, shoulder - 0.28f), new(side * 0.25f, shoulder - 0.5f)),
+    };
+
+    /// <summary>How far a point lies from the segment between two others.</summary>
+    static float FromSegment(Vector2 point, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        var t = Math.Clamp(Vector2.Dot(point - from, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector2.Distance(point, from + along * t);
+    }
+
+    /// <summary>The arms of a pose, sleeves and hands, and a flag on its pole or a phone held up where the pose has one.</summary>
+    static Color? Arms(float x, float y, Pose pose, float shoulder, Color shirt, Color skin, Rng random)
+    {
+        var point = new Vector2(x, y);
+        if (pose == Pose.Flag)
+        {
+            var flag = Color.Hex(s_flags[random.Range(0, s_flags.Length)]);
+            var (pole, top) = (0.24f, shoulder + 0.9f);
+            var wave = 0.03f * MathF.Sin((pole - x) * 14f);
+            if (x < pole - 0.015f && x > -0.28f && y < top + wave && y > top - 0.3f + wave)
+                return flag.Shaded(0.85f + 0.15f * MathF.Sin((pole - x) * 14f));
+            if (MathF.Abs(x - pole) < 0.015f && y > shoulder - 0.3f && y < top + 0.04f)
+                return Color.Hex(0xD9D9D4);
+        }
+        if (pose == Pose.Filming && MathF.Abs(x) < 0.06f && y > shoulder + 0.1f && y < shoulder + 0.22f)
+            return Color.Hex(0x26272B);
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var (elbow, hand) = ArmOf(pose, side, shoulder);
+            var top = new Vector2(side * 0.2f, shoulder - 0.04f);
+            if (FromSegment(point, elbow, hand) < 0.045f)
+                return Vector2.Distance(point, hand) < 0.06f ? skin.Shaded(0.9f) : shirt.Shaded(0.72f);
+            if (FromSegment(point, top, elbow) < 0.05f)
+                return shirt.Shaded(0.78f);
+            if (Vector2.Distance(point, hand) < 0.05f)
+                return skin.Shaded(0.9f);
+        }
+        return null;
+    }
 
     /// <summary>A seated person at <paramref name="x"/>, <paramref name="y"/> metres from the middle of the seat; clear where there is nobody.</summary>
     static Color Sitter(float x, float y, Rng random)
@@ -235,6 +327,10 @@ public static class Crowd
         var ax = MathF.Abs(x);
         if (Head(x, y - 0.74f, shirt, skin, hair) is { } head)
             return head;
+        // One in five is on their feet in spirit: an arm up, both, or a flag waved over the row.
+        var raised = random.Value switch { < 0.1f => Pose.Waving, < 0.15f => Pose.Cheering, < 0.19f => Pose.Flag, _ => Pose.Hanging };
+        if (raised != Pose.Hanging && y > 0.4f && Arms(x, y, raised, 0.56f, shirt, skin, random) is { } arm)
+            return arm;
         // Shoulders round off towards the neck; the arms hang a shade darker at the sides and the hands rest in the lap.
         if (y > 0f && y < 0.58f && ax < 0.22f - MathF.Max(0f, y - 0.5f) * 0.9f)
         {
@@ -253,21 +349,19 @@ public static class Crowd
     }
 
     /// <summary>A standing person at <paramref name="x"/>, <paramref name="y"/> metres from between the feet.</summary>
-    static Color Stander(float x, float y, Rng random)
+    static Color Stander(float x, float y, Rng random, Pose pose)
     {
         var (shirt, skin, trousers, hair) = Look(random);
         var ax = MathF.Abs(x);
+        // Folded arms and a phone held up lie over the body and the face: they are painted first.
+        if ((pose is Pose.Folded or Pose.Filming) && Arms(x, y, pose, 1.44f, shirt, skin, random) is { } front)
+            return front;
         if (Head(x, y - 1.62f, shirt, skin, hair) is { } head)
             return head;
-        if (y > 0.86f && y < 1.46f)
-        {
-            if (ax < 0.2f - MathF.Max(0f, y - 1.38f) * 0.9f)
-                return shirt.Shaded(0.75f + 0.3f * (y - 0.86f));
-            // Arms hang at the sides, the hands below the shirt.
-            if (ax >= 0.2f && ax < 0.27f && y < 1.42f)
-                return y < 0.98f ? skin.Shaded(0.9f) : shirt.Shaded(0.7f);
-            return Clear(shirt);
-        }
+        if (y > 0.86f && y < 1.46f && ax < 0.2f - MathF.Max(0f, y - 1.38f) * 0.9f)
+            return shirt.Shaded(0.75f + 0.3f * (y - 0.86f));
+        if (Arms(x, y, pose, 1.44f, shirt, skin, random) is { } arm)
+            return arm;
         if (y > 0.06f && y <= 0.86f && ax < 0.16f && (ax > 0.02f || y > 0.7f))
             return trousers.Shaded(0.75f + 0.3f * y);
         if (y <= 0.06f && ax > 0.02f && ax < 0.17f)

@@ -57,6 +57,8 @@ public static class EventLevel
         countryMaterial.SetFloat("_Farmland", look.Farmland);
         countryMaterial.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
         countryMaterial.SetKeyword("FARMLAND", look.Farmland > 0f);
+        // The country starts some 60 m beyond anywhere the events drive, where the ground's grain has blurred away.
+        countryMaterial.EnableKeyword("DISTANT");
         var paint = Paint(look.Paint, look.StripWater, look.StripGrass);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
@@ -96,6 +98,7 @@ public static class EventLevel
             TyreTracks.Lay("Spun Circles", height, material, circles.Select(circle => TyreTracks.Circle(circle.Middle, circle.Radius)), closed: true);
         MudLaneEdges(height);
         Courses.Camera(look.Landmark, look.FarClip);
+        FieldTrucks.Staging("Staging", height, seed: look.Name.Length);
         return root;
     }
 

@@ -39,11 +39,13 @@ public static class Foliage
             })
             .Paint(vertex =>
             {
-                // Sunlit leaves on top, shade in under the crown and a dark foot where the grass grows into it.
+                // Sunlit leaves on top, shade in under the crown and a dark foot where the grass grows into it; where the outline
+                // was pushed in between lumps of leaves the hollow lies in their shade, so that the lumps read apart.
                 var facing = Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f);
                 var foot = Scalar.SmoothRamp(bottom, sunk + height * 0.45f, vertex.Position.Y);
                 var speckle = 0.92f + 0.16f * Noise.Perlin(vertex.Position.X * 3.1f + seed, vertex.Position.Z * 3.1f + vertex.Position.Y * 2f);
-                return leaves.Shaded((0.42f + 0.62f * facing) * (0.6f + 0.4f * foot) * speckle);
+                var hollow = vertex.Position.Y < waist + 0.01f ? 1f : 0.8f + 0.2f * Scalar.Clamp01(1f + Noise.Signed(vertex.Position.X / radius * 1.7f + seed, vertex.Position.Z / radius * 1.7f + vertex.Position.Y / radius * 1.3f - seed * 0.7f) * 1.5f);
+                return leaves.Shaded((0.42f + 0.62f * facing) * (0.6f + 0.4f * foot) * speckle * hollow);
             });
     }
 
@@ -89,6 +91,26 @@ public static class Foliage
     }
 
     /// <summary>
+    /// A knot of bushes as they grow wild: a bush of <paramref name="clumps"/> clumps with a smaller one or two crowding in at its
+    /// side, never the lone mound, so that even afar the outline is ragged.
+    /// </summary>
+    public static Shape Thicket(Color leaves, int clumps, int sides, int bands, float sunk, Rng random)
+    {
+        var thicket = Bush(leaves, clumps, sides, bands, sunk, random);
+        var turn = random.Range(0f, 360f);
+        // The smaller bushes are a few pixels across where the big one is a dozen: fewer sides and rings keep their outline.
+        var (fewerSides, fewerBands) = (Math.Max(5, sides - 2), Math.Max(3, bands - 1));
+        thicket.Add(Bush(leaves.Shaded(0.92f), Math.Max(1, clumps - 1), fewerSides, fewerBands, sunk, random).Scale(0.6f, 0.7f, 0.6f)
+            .Move(Quaternion.Euler(0f, turn, 0f) * new Vector3(1.35f, 0f, 0f)));
+        if (clumps > 2)
+        {
+            thicket.Add(Bush(leaves.Shaded(1.05f), 1, fewerSides, fewerBands, sunk, random).Scale(0.45f, 0.5f, 0.45f)
+                .Move(Quaternion.Euler(0f, turn + random.Range(100f, 160f), 0f) * new Vector3(1.2f, 0f, 0f)));
+        }
+        return thicket;
+    }
+
+    /// <summary>
     /// A length of hedge <paramref name="length"/> along Z: a row of overlapping clumps about 2 m high, uneven along its top, as
     /// one shape so that copies of it laid end to end read as a hedgerow rather than a line of cones; <paramref name="single"/>,
     /// one clump as long.
@@ -99,14 +121,14 @@ public static class Foliage
         // Afar, one loaf of leaves drawn out along the row stands for the length, in the triangles of a single bush: round over
         // its top, as the clumps together are, where a clump drawn out came to a ridge and read as a tent.
         if (single)
-            return Crown(1.1f, leaves, sides, 4, seed, lumpiness: 0.1f).Scale(1.1f, 1f, length / 2.1f).Move(0f, sunk + 0.8f, 0f);
+            return Crown(1.1f, leaves, sides, 4, seed, lumpiness: 0.24f).Scale(1.1f, 1f, length / 2.1f).Move(0f, sunk + 0.8f, 0f);
         var count = Math.Max(2, (int)MathF.Round(length / 1.3f));
         List<Shape> parts = [];
         for (var i = 0; i < count; i++)
         {
             var z = -length / 2f + (i + 0.5f) * length / count;
             var size = random.Range(0.95f, 1.15f);
-            parts.Add(Clump(size, random.Range(1.8f, 2.3f), leaves.Shaded(random.Range(0.92f, 1.06f)), sides, bands, sunk, 0.2f, seed + i * 5.1f)
+            parts.Add(Clump(size, random.Range(1.8f, 2.3f), leaves.Shaded(random.Range(0.9f, 1.08f)), sides, bands, sunk, 0.28f, seed + i * 5.1f)
                 .Scale(1f, 1f, 1.15f).Move(random.Range(-0.12f, 0.12f), 0f, z));
         }
         return new Shape(parts);

@@ -235,7 +235,7 @@ public sealed class GroundPieces : Behaviour
 
     /// <summary>
     /// The ground's material, or the copy of it that leaves out what none of these meshes' triangles can show, for a model laid
-    /// just over the ground in its own look, as the tyre lines are.
+    /// just over the ground in its own look, as the tyre lines are: gentle where all of them are.
     /// </summary>
     public static Material LookOf(Material material, params Mesh[] meshes)
     {
@@ -247,9 +247,11 @@ public sealed class GroundPieces : Behaviour
                 wettest = (Wetness)Math.Min((int)wettest, (int)WetnessOf(mesh, indices, t, null));
         }
         var keyword = wettest switch { Wetness.Matt => "MATT", Wetness.Damp => "DAMP", Wetness.Dry => "DRY", _ => null };
+        var gentle = material.Shader.Keywords.Contains("GENTLE") && meshes.All(mesh => IsGentle(mesh.Normals));
         if (keyword == null || !material.Shader.Keywords.Contains(keyword))
-            return material;
-        var look = new Material(material) { Name = $"{material.Name} {wettest}" };
+            return gentle ? Gentle(material) : material;
+        var look = gentle ? Gentle(material) : new Material(material);
+        look.Name = $"{material.Name}{(gentle ? " Gentle" : "")} {wettest}";
         look.EnableKeyword(keyword);
         return look;
     }

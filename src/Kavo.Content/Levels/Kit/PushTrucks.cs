@@ -18,7 +18,13 @@ public static class PushTrucks
         var truck = new SceneObject(name) { Layer = Layers.Destructable };
         truck.SetActive(false);
         truck.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
-        truck.Add(Models.Model(name + " Body", Baking.Bake.Mesh("Push Pickup " + paint.ToHex(), () => Body(paint)), Materials.VertexColored(gloss: 0.35f)));
+        var paintwork = Materials.VertexColored(gloss: 0.35f);
+        var bodywork = Models.Model(name + " Body", Baking.Bake.Mesh("Push Pickup " + paint.ToHex(), () => Body(paint)), paintwork);
+        var plain = Models.Model(name + " Body Far", Baking.Bake.Mesh("Push Pickup Far " + paint.ToHex(), () => PlainBody(paint)), paintwork);
+        bodywork.Add(plain);
+        // Its lamps, trim and planks are under a pixel once it is a small part of the view: the plain body stands in.
+        bodywork.AddComponent<LodGroup>(group => group.SetLevels(new Lod(BodyDetail, bodywork.GetComponent<MeshRenderer>()!), new Lod(0f, plain.GetComponent<MeshRenderer>()!)));
+        truck.Add(bodywork);
         truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 1.05f, 0f), new Vector3(Width, 1.3f, Length)));
         // The lower box reaches down to the bottom of the tyres, so that the pickup stands on its wheels rather than sunk to its hubs.
         truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(Width + 0.2f, 0.7f, Length - 1.2f)));
@@ -68,21 +74,21 @@ public static class PushTrucks
         Color Worn(Vertex vertex) => Color.Lerp(paint, paint.Shaded(0.55f), 1f - Scalar.SmoothRamp(0.55f, 1.2f, vertex.Position.Y));
         var body = new Shape(
             Shapes.Box(Width - 0.2f, 0.18f, Length - 0.3f).Paint(0x2A2B2E).Move(0f, 0.5f, 0f),
-            Shapes.Box(Width, 0.62f, 1.6f, radius: 0.12f, steps: 2).Paint(Worn).Move(0f, 0.95f, 1.55f),
-            Shapes.Box(Width - 0.1f, 0.85f, 1.35f, radius: 0.16f, steps: 2).Paint(Worn).Move(0f, 1.6f, 0.2f),
+            Shapes.Box(Width, 0.62f, 1.6f, radius: 0.12f).Paint(Worn).Move(0f, 0.95f, 1.55f),
+            Shapes.Box(Width - 0.1f, 0.85f, 1.35f, radius: 0.16f).Paint(Worn).Move(0f, 1.6f, 0.2f),
             // The grille's surround, its bars and the bumpers.
-            Shapes.Box(Width - 0.5f, 0.38f, 0.06f, radius: 0.03f).Paint(chrome).Move(0f, 0.95f, 2.36f),
+            Shapes.Box(Width - 0.5f, 0.38f, 0.06f).Paint(chrome).Move(0f, 0.95f, 2.36f),
             Shapes.Box(Width - 0.6f, 0.04f, 0.07f).Paint(0x303236).Row(4, new Vector3(0f, 0.075f, 0f)).Move(0f, 0.84f, 2.37f),
-            Shapes.Box(Width + 0.06f, 0.16f, 0.14f, radius: 0.05f).Paint(chrome).Move(0f, 0.62f, 2.42f),
-            Shapes.Box(Width + 0.02f, 0.14f, 0.12f, radius: 0.04f).Paint(chrome).Move(0f, 0.62f, -2.46f),
+            Shapes.Box(Width + 0.06f, 0.16f, 0.14f).Paint(chrome).Move(0f, 0.62f, 2.42f),
+            Shapes.Box(Width + 0.02f, 0.14f, 0.12f).Paint(chrome).Move(0f, 0.62f, -2.46f),
             // The glass in its rubber: windscreen, back light and a window in each door.
-            Shapes.Box(Width - 0.22f, 0.5f, 0.04f, radius: 0.03f).Paint(rubber).Move(0f, 1.72f, 0.875f),
+            Shapes.Box(Width - 0.22f, 0.5f, 0.04f).Paint(rubber).Move(0f, 1.72f, 0.875f),
             Shapes.Box(Width - 0.3f, 0.42f, 0.05f).Paint(glass).Move(0f, 1.73f, 0.88f),
             Shapes.Box(Width - 0.4f, 0.36f, 0.05f).Paint(glass).Move(0f, 1.74f, -0.48f),
             // The bed: planks of two shades, rails along its sides, a tailgate with its latches.
             Shapes.Box(0.08f, 0.38f, 2.4f).Paint(paint.Shaded(0.8f)).Move(-Width / 2f + 0.04f, 0.9f, -1.2f),
             Shapes.Box(0.08f, 0.38f, 2.4f).Paint(paint.Shaded(0.8f)).Move(Width / 2f - 0.04f, 0.9f, -1.2f),
-            Shapes.Box(Width, 0.38f, 0.08f, radius: 0.02f).Paint(paint.Shaded(0.8f)).Move(0f, 0.9f, -2.4f),
+            Shapes.Box(Width, 0.38f, 0.08f).Paint(paint.Shaded(0.8f)).Move(0f, 0.9f, -2.4f),
             Shapes.Box(Width - 0.3f, 0.05f, 0.1f).Paint(paint.Shaded(0.6f)).Move(0f, 1.0f, -2.45f));
         for (var plank = 0; plank < 6; plank++)
             body.Add(Shapes.Box((Width - 0.16f) / 6f - 0.02f, 0.12f, 2.32f).Paint(Color.Hex(0x7A5A3A).Shaded(plank % 2 == 0 ? 1f : 0.86f)).Move(-Width / 2f + 0.08f + (plank + 0.5f) * (Width - 0.16f) / 6f, 0.67f, -1.2f));
@@ -91,27 +97,39 @@ public static class PushTrucks
             var skin = side * (Width / 2f - 0.05f);
             body.Add(
                 // Headlamps in chrome rims, and the indicators outboard of them.
-                Shapes.Cylinder(0.11f, 0.05f, 12).AlongZ().Paint(chrome).Move(side * 0.72f, 1.02f, 2.36f),
-                Shapes.Cylinder(0.08f, 0.06f, 12).AlongZ().Paint(0xF4F1DA).Move(side * 0.72f, 1.02f, 2.37f),
+                Shapes.Cylinder(0.11f, 0.05f, 8).AlongZ().Paint(chrome).Move(side * 0.72f, 1.02f, 2.36f),
+                Shapes.Cylinder(0.08f, 0.06f, 8).AlongZ().Paint(0xF4F1DA).Move(side * 0.72f, 1.02f, 2.37f),
                 Shapes.Box(0.1f, 0.06f, 0.05f).Paint(0xFF9A1C).Move(side * 0.86f, 0.8f, 2.36f),
                 Shapes.Box(0.1f, 0.16f, 0.05f).Paint(0xD0201A).Move(side * (Width / 2f - 0.1f), 0.9f, -2.45f),
                 // Each door: its seams, a framed window and a handle; a mirror on an arm ahead of it.
                 Shapes.Box(0.1f, 1.0f, 0.02f).Paint(paint.Shaded(0.55f)).Move(skin + side * 0.01f, 1.45f, 0.82f),
                 Shapes.Box(0.1f, 1.0f, 0.02f).Paint(paint.Shaded(0.55f)).Move(skin + side * 0.01f, 1.45f, -0.38f),
-                Shapes.Box(0.1f, 0.42f, 0.98f, radius: 0.03f).Paint(rubber).Move(skin, 1.74f, 0.22f),
+                Shapes.Box(0.1f, 0.42f, 0.98f).Paint(rubber).Move(skin, 1.74f, 0.22f),
                 Shapes.Box(0.11f, 0.34f, 0.9f).Paint(glass).Move(skin, 1.75f, 0.22f),
                 Shapes.Box(0.12f, 0.04f, 0.14f).Paint(chrome).Move(skin + side * 0.01f, 1.42f, -0.2f),
                 Shapes.Box(0.2f, 0.04f, 0.04f).Paint(0x303236).Move(side * (Width / 2f + 0.08f), 1.68f, 0.84f),
-                Shapes.Box(0.05f, 0.2f, 0.13f, radius: 0.02f).Paint(0x303236).Move(side * (Width / 2f + 0.18f), 1.72f, 0.84f),
+                Shapes.Box(0.05f, 0.2f, 0.13f).Paint(0x303236).Move(side * (Width / 2f + 0.18f), 1.72f, 0.84f),
                 // Stake pockets along the bed's rail.
                 Shapes.Box(0.1f, 0.08f, 0.08f).Paint(paint.Shaded(0.6f)).Row(3, new Vector3(0f, 0f, -0.95f)).Move(side * (Width / 2f - 0.02f), 1.07f, -0.25f));
             // A flared arch over each wheel, darker than the paint, stood off the side.
             foreach (var z in (float[])[1.55f, -1.55f])
-                body.Add(Shapes.Torus(WheelRadius + 0.1f, 0.06f, 14, 4).AlongX().Where((centre, _) => centre.Y > 0.05f).Paint(paint.Shaded(0.4f))
+                body.Add(Shapes.Torus(WheelRadius + 0.1f, 0.06f, 12, 3).AlongX().Where((centre, _) => centre.Y > 0.05f).Paint(paint.Shaded(0.4f))
                     .Move(side * (Width / 2f + 0.02f), WheelRadius, z));
         }
         return body.ShadeFoot(0.4f, 0.7f);
     }
+
+    /// <summary>The share of the screen's height the pickup fills below which its plain body stands in.</summary>
+    const float BodyDetail = 0.08f;
+
+    /// <summary>The pickup afar: its cab, bonnet and bed in their paint, the glass and the bed's planks.</summary>
+    static Shape PlainBody(Color paint) => new Shape(
+        Shapes.Box(Width - 0.2f, 0.18f, Length - 0.3f).Paint(0x2A2B2E).Move(0f, 0.5f, 0f),
+        Shapes.Box(Width, 0.62f, 1.6f).Paint(paint).Move(0f, 0.95f, 1.55f),
+        Shapes.Box(Width - 0.1f, 0.85f, 1.35f).Paint(paint).Move(0f, 1.6f, 0.2f),
+        Shapes.Box(Width - 0.2f, 0.45f, 0.05f).Paint(0x2C3A44).Move(0f, 1.72f, 0.88f),
+        Shapes.Box(Width, 0.12f, 2.4f).Paint(0x7A5A3A).Move(0f, 0.66f, -1.2f),
+        Shapes.Box(Width, 0.38f, 0.08f).Paint(paint.Shaded(0.8f)).Move(0f, 0.9f, -2.4f)).ShadeFoot(0.4f, 0.7f);
 
     static Mesh Wheel() => Baking.Bake.Mesh("Push Pickup Wheel", () => new Shape(
         Shapes.Cylinder(WheelRadius, 0.3f, 18, bevel: 0.06f).AlongX().Paint(0x1E1F22),

@@ -136,7 +136,12 @@ public static class Smashables
         var chassis = Models.Model(name + " Chassis", Bake.Mesh("Caravan/Chassis", CaravanParts.Chassis), material);
         // The drawbar, the hitch, the steadies and the hubs are galvanised steel, duller and greyer than the painted skin.
         var steel = Bake.Once("Caravan/Steel", () => Materials.Lit(Color.Hex(0xA4A8AC), gloss: 0.55f));
-        chassis.Add(Models.Model(name + " Running Gear", Bake.Mesh("Caravan/Running Gear", CaravanParts.RunningGear), steel));
+        var gear = Models.Model(name + " Running Gear", Bake.Mesh("Caravan/Running Gear", CaravanParts.RunningGear), steel);
+        var plainChassis = Models.Model(name + " Chassis Far", Bake.Mesh("Caravan/Chassis Far", CaravanParts.PlainChassis), material);
+        chassis.Add(gear, plainChassis);
+        // Afar the floor, the wheels and the drawbar are a few pixels under the body: a plain build of them stands in.
+        chassis.AddComponent<LodGroup>(group => group.SetLevels(
+            new Lod(CaravanDetail, chassis.GetComponent<MeshRenderer>()!, gear.GetComponent<MeshRenderer>()!), new Lod(0f, plainChassis.GetComponent<MeshRenderer>()!)));
         caravan.Add(chassis);
         caravan.Layer = Layers.Destructable;
         // The chassis' collider reaches down to the bottom of the wheels, so that the caravan stands on them rather than sunk to its axles.

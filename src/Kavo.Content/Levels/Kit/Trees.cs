@@ -1,6 +1,9 @@
 namespace Kavo.Content.Levels.Kit;
 
-/// <summary>Broadleaf trees and poplars as copies, for the tree lines that close a level's middle distance.</summary>
+/// <summary>
+/// Trees as copies, for the tree lines that close a level's middle distance: broadleaf trees and poplars by default, or the
+/// level's own species, such as the quarry's scrub pines.
+/// </summary>
 public static class Trees
 {
     /// <summary>Metres within which trees are drawn in full; beyond it a plainer shape of the same outline stands in.</summary>
@@ -22,6 +25,34 @@ public static class Trees
     /// </summary>
     public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f, float Kept = 0.4f);
 
+    /// <summary>
+    /// The trunks' girth at the foot and their height to the crown's underside, at a tree's own size: a broadleaf's trunk meets
+    /// its crown some 2.7 m up, a poplar's crown narrows down round its trunk to 1.6 m. They stand before the species that
+    /// take them, which are made in the order they are written.
+    /// </summary>
+    static readonly (float Radius, float Height) BroadleafTrunk = (0.3f, 3.4f), PoplarTrunk = (0.22f, 2.4f), PineTrunk = (0.2f, 2.6f);
+
+    /// <summary>
+    /// One kind of tree in a level's mix: its name, the share of the trees it takes, its builds nearest first in the level's
+    /// leaves, and its trunk's girth and height to the crown, which a truck meets.
+    /// </summary>
+    public sealed record Species(string Kind, float Share, Func<Color, Shape[]> Builds, (float Radius, float Height) Trunk);
+
+    /// <summary>The farmland's mix: one tree in five or so a poplar, the rest broadleaf.</summary>
+    public static readonly Species[] Farmland =
+    [
+        new("Poplar", 0.22f, leaves => [Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)], PoplarTrunk),
+        new("Broadleaf", 0.78f, leaves => [Broadleaf(leaves, 6, 6, rings: 4), MiddleBroadleaf(leaves), FarBroadleaf(leaves)], BroadleafTrunk),
+    ];
+
+    /// <summary>Scrub pines that take hold on a quarry's benches: short, leaning, their needles in flat dark sprays.</summary>
+    public static readonly Species[] Scrub =
+    [
+        new("Pine", 0.7f, leaves => [Pine(leaves, near: true, seed: 1f), Pine(leaves, near: false, seed: 1f), FarPine(leaves)], PineTrunk),
+        new("Squat Pine", 0.3f, leaves => [Pine(leaves, near: true, seed: 6f).Scale(1.15f, 0.75f, 1.15f), Pine(leaves, near: false, seed: 6f).Scale(1.15f, 0.75f, 1.15f),
+            FarPine(leaves).Scale(1.15f, 0.75f, 1.15f)], PineTrunk),
+    ];
+
     /// <summary>How many groups a level's trees come in, one for each step of the tree density above none.</summary>
     public const int Groups = 4;
 
@@ -34,7 +65,7 @@ public static class Trees
     public static SceneObject Plant(string name, IReadOnlyList<Belt> belts, GroundGrid.Height height, Color leaves, long seed)
     {
         var group = new SceneObject(name);
-        Place(group, Looks(name, leaves), Sow(belts, height, seed, groups: 1)[0]);
+        Place(group, Looks(name, leaves, Farmland), Sow(belts, height, seed, groups: 1, Farmland)[0]);
         return group;
     }
 
@@ -43,11 +74,12 @@ public static class Trees
     /// the first holds each belt's <see cref="Belt.Kept"/> share and the others the rest in turn, so that each step adds trees
     /// evenly along every belt. Each group costs a belt's draws.
     /// </summary>
-    public static SceneObject Woods(string name, IReadOnlyList<Belt> belts, GroundGrid.Height height, Color leaves, long seed)
+    public static SceneObject Woods(string name, IReadOnlyList<Belt> belts, GroundGrid.Height height, Color leaves, long seed, Species[]? species = null)
     {
+        species ??= Farmland;
         var woods = new SceneObject(name);
-        var sown = Sow(belts, height, seed, Groups);
-        var looks = Looks(name, leaves);
+        var sown = Sow(belts, height, seed, Groups, species);
+        var looks = Looks(name, leaves, species);
         var groups = new SceneObject[Groups];
         for (var i = 0; i < Groups; i++)
         {
@@ -59,13 +91,13 @@ public static class Trees
         return woods;
     }
 
-    /// <summary>Where each tree of the belts stands, broadleaf or poplar, dealt into the groups.</summary>
-    static (List<Copies.Copy> Broad, List<Copies.Copy> Tall)[] Sow(IReadOnlyList<Belt> belts, GroundGrid.Height height, long seed, int groups)
+    /// <summary>Where each tree of the belts stands, of which species, dealt into the groups: a list of copies for each species in each group.</summary>
+    static List<Copies.Copy>[][] Sow(IReadOnlyList<Belt> belts, GroundGrid.Height height, long seed, int groups, Species[] species)
     {
         var random = new Rng(seed);
-        var sown = new (List<Copies.Copy> Broad, List<Copies.Copy> Tall)[groups];
+        var sown = new List<Copies.Copy>[groups][];
         for (var i = 0; i < groups; i++)
-            sown[i] = ([], []);
+            sown[i] = Copies.Lists(species.Length);
         var rest = 0;
         foreach (var (points, spacing, depth, kept) in belts)
         {
@@ -87,26 +119,32 @@ public static class Trees
                         into = 1 + rest++ % (groups - 1);
                     else if (groups > 1)
                         share -= 1f;
-                    (random.Value < 0.22f ? sown[into].Tall : sown[into].Broad).Add(copy);
+                    sown[into][Pick(species, random.Value)].Add(copy);
                 }
             }
         }
         return sown;
     }
 
-    /// <summary>Each kind's levels of detail, nearest first, with the material they share.</summary>
-    readonly record struct Look(string Kind, Mesh[] Levels, Material Material);
+    /// <summary>The species a share falls to: the first whose running total of shares passes it.</summary>
+    static int Pick(Species[] species, float value)
+    {
+        var total = 0f;
+        for (var i = 0; i < species.Length - 1; i++)
+        {
+            if (value < (total += species[i].Share))
+                return i;
+        }
+        return species.Length - 1;
+    }
 
-    static Look[] Looks(string name, Color leaves)
+    /// <summary>Each species' levels of detail, nearest first, with the material they share.</summary>
+    readonly record struct Look(Species Species, Mesh[] Levels, Material Material);
+
+    static Look[] Looks(string name, Color leaves, Species[] species)
     {
         var material = Materials.VertexColored(gloss: 0.08f);
-        Mesh[] Levels(string kind, params Shape[] shapes) =>
-            [.. shapes.Select((shape, level) => shape.ToMesh($"{name} {kind}{Suffix(level)}"))];
-        return
-        [
-            new("Broadleaf", Levels("Broadleaf", Broadleaf(leaves, 6, 6, rings: 4), Broadleaf(leaves, 5, FarTrunkSides, rings: 3, clumps: 2), FarBroadleaf(leaves)), material),
-            new("Poplar", Levels("Poplar", Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)), material),
-        ];
+        return [.. species.Select(kind => new Look(kind, [.. kind.Builds(leaves).Select((shape, level) => shape.ToMesh($"{name} {kind.Kind}{Suffix(level)}"))], material))];
     }
 
     static string Suffix(int level) => level switch { 0 => "", 1 => " Far", _ => $" Far {level}" };
@@ -115,18 +153,19 @@ public static class Trees
     /// The trees as copies, each kind in its levels of detail, under <paramref name="group"/>, and their trunks, which a truck
     /// meets as they are drawn, passing under the crowns. The trunks stand and go with the trees the density shows.
     /// </summary>
-    static void Place(SceneObject group, Look[] looks, (List<Copies.Copy> Broad, List<Copies.Copy> Tall) trees)
+    static void Place(SceneObject group, Look[] looks, List<Copies.Copy>[] trees)
     {
         var trunks = new SceneObject("Trunks", group.Transform);
-        foreach (var (copies, (radius, height)) in ((List<Copies.Copy>, (float, float))[])[(trees.Broad, BroadleafTrunk), (trees.Tall, PoplarTrunk)])
+        for (var kind = 0; kind < looks.Length; kind++)
         {
-            foreach (var copy in copies)
+            var (radius, height) = looks[kind].Species.Trunk;
+            foreach (var copy in trees[kind])
                 trunks.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (copy.Position + Vector3.Up * height * copy.Size / 2f, radius * copy.Size, height * copy.Size));
         }
         float[] from = [0f, Detail, Outline, float.PositiveInfinity];
-        foreach (var look in looks)
+        for (var kind = 0; kind < looks.Length; kind++)
         {
-            var copies = look.Kind == "Broadleaf" ? trees.Broad : trees.Tall;
+            var (look, copies) = (looks[kind], trees[kind]);
             if (copies.Count == 0)
                 continue;
             for (var level = 0; level < look.Levels.Length; level++)
@@ -140,33 +179,93 @@ public static class Trees
     }
 
     /// <summary>
-    /// The trunks' girth at the foot and their height to the crown's underside, at a tree's own size: a broadleaf's trunk meets
-    /// its crown some 2.7 m up, a poplar's crown narrows down round its trunk to 1.6 m.
+    /// About 9 m tall: a trunk that forks into three boughs under a crown of six lumps of leaves set off to every side and up,
+    /// the lower and inner ones in their shade and every lump darker underneath, so that the crown reads as layered foliage and
+    /// not as a ball on a stick.
     /// </summary>
-    static readonly (float Radius, float Height) BroadleafTrunk = (0.3f, 3.4f), PoplarTrunk = (0.22f, 2.4f);
-
-    /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>
-    static Shape Broadleaf(Color leaves, int sides, int trunkSides, int rings, int clumps = 5)
+    static Shape Broadleaf(Color leaves, int sides, int trunkSides, int rings)
     {
         var bark = Color.Hex(0x4A3A2C);
         // The trunk's ends are never seen, its foot in the ground and its top inside the crown, so it is a tube without them.
-        List<Shape> parts = [Shapes.Lathe([(0.32f, 0f), (0.2f, 3.6f)], trunkSides).Paint(bark)];
-        (Vector3 At, float Radius)[] crown = clumps > 2
-            ? [(new(0f, 5.4f, 0f), 3.1f), (new(1.7f, 4.6f, 0.6f), 2.2f), (new(-1.5f, 4.9f, -0.9f), 2.3f), (new(0.3f, 7.1f, 0.4f), 2.1f), (new(-0.6f, 4.3f, 1.6f), 2f)]
-            : [(new(0f, 5.3f, 0f), 3.4f), (new(0.3f, 6.9f, 0.3f), 2.3f)];
+        List<Shape> parts = [Shapes.Lathe([(0.32f, 0f), (0.26f, 1.8f), (0.2f, 3.6f)], trunkSides).Paint(bark)];
+        (Vector3 At, float Radius, float Shade)[] crown =
+        [
+            (new(0.2f, 5.6f, 0.1f), 2.7f, 1f), (new(1.9f, 4.7f, 0.7f), 2f, 0.9f), (new(-1.7f, 4.9f, -0.8f), 2.1f, 0.92f),
+            (new(-0.5f, 4.4f, 1.8f), 1.8f, 0.86f), (new(0.9f, 4.4f, -1.7f), 1.7f, 0.84f), (new(0.5f, 7.1f, -0.3f), 1.8f, 1.08f),
+        ];
         var seed = 0f;
-        foreach (var (at, radius) in crown)
-            parts.Add(Foliage.Crown(radius, leaves, sides, rings, seed += 3.7f).Scale(1f, 0.82f, 1f).Move(at));
+        foreach (var (at, radius, shade) in crown)
+            parts.Add(Lump(radius, leaves.Shaded(shade), sides, rings, seed += 3.7f, 0.18f).Move(at));
+        // Boughs from the fork up into the three lowest lumps, seen between the crown's underside and the trunk.
+        foreach (var (at, _, _) in crown[1..4])
+            parts.Add(Shapes.Tube([new Vector3(0f, 2.7f, 0f), new Vector3(at.X * 0.7f, at.Y - 0.9f, at.Z * 0.7f)], 0.1f, 4, caps: false).Paint(bark.Shaded(0.9f)));
         return new Shape(parts);
     }
 
     /// <summary>
-    /// The broadleaf's crown as one lump over the two of its plainer build, as wide and as tall and shaded the same from its top
-    /// to its underside, in three rings rather than a diamond's two, on a trunk of three sides that tapers to a point inside it.
+    /// The broadleaf beyond the detail distance: three lumps in fewer sides, one over the big one and one thrown off low to the
+    /// side, so that the crown stands taller than it is wide, on a trunk of three sides that runs up into them.
+    /// </summary>
+    static Shape MiddleBroadleaf(Color leaves) => new(
+        Shapes.Lathe([(0.34f, 0f), (0.2f, 3.8f)], FarTrunkSides).Paint(Color.Hex(0x4A3A2C)),
+        Lump(2.7f, leaves, 5, 3, 3.7f, 0.2f, 0.95f).Move(0.1f, 5.3f, 0f),
+        Lump(2f, leaves.Shaded(1.06f), 5, 3, 7.4f, 0.2f, 0.95f).Move(-0.5f, 7.2f, 0.3f),
+        Lump(1.9f, leaves.Shaded(0.9f), 5, 3, 11.1f, 0.2f, 0.95f).Move(1.7f, 4.6f, -0.6f));
+
+    /// <summary>
+    /// The broadleaf's crown as one lump, as wide as the lumps together and as tall, pushed well out of round so that its outline
+    /// against the sky is ragged rather than a ball, and shaded the same from its top to its dark underside, on a trunk of three
+    /// sides that tapers to a point inside it.
     /// </summary>
     static Shape FarBroadleaf(Color leaves) => new(
         TaperedTrunk(Color.Hex(0x4A3A2C), 0.36f, 4.2f),
-        Foliage.Crown(3.5f, leaves, 5, 3, 1.3f, lumpiness: 0.08f).Scale(1f, 0.9f, 1f).Move(0.15f, 5.6f, 0.15f));
+        Lump(3.1f, leaves, 5, 3, 1.3f, 0.24f, 1.2f).Move(0.15f, 5.8f, 0.15f));
+
+    /// <summary>
+    /// A lump of leaves: a crown flattened a little and shaded from its sunlit top to an underside in deep shade, which is what
+    /// makes a tree's foliage read as layers where lumps overlap.
+    /// </summary>
+    static Shape Lump(float radius, Color leaves, int sides, int rings, float seed, float lumpiness, float tall = 0.82f) =>
+        Foliage.Crown(radius, leaves, sides, rings, seed, lumpiness).Scale(1f, tall, 1f)
+            .Paint(vertex => leaves.Shaded(0.36f + 0.72f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f)));
+
+    /// <summary>
+    /// A scrub pine about 7 m tall: a trunk that leans and kinks, bare below, and its needles in flat dark sprays held out to
+    /// one side more than the other, as a tree on a windy bench grows; afar the same in fewer sprays and sides.
+    /// </summary>
+    static Shape Pine(Color leaves, bool near, float seed)
+    {
+        var bark = Color.Hex(0x5A4030);
+        var random = new Rng((long)(seed * 1000f));
+        var lean = new Vector3(0.5f, 0f, 0.2f);
+        // Afar the kinks are under a pixel: the trunk runs straight up its lean in three sides.
+        var trunk = near
+            ? Shapes.Tube([Vector3.Zero, new Vector3(0.1f, 2.4f, 0f), lean + new Vector3(0f, 4.6f, 0f), lean * 1.6f + new Vector3(0f, 6.8f, 0f)], 0.2f, 5, caps: false, scale: t => 1f - 0.7f * t)
+            : Shapes.Tube([Vector3.Zero, lean * 1.6f + new Vector3(0f, 6.8f, 0f)], 0.2f, FarTrunkSides, caps: false, scale: t => 1f - 0.7f * t);
+        trunk = trunk.Paint(bark);
+        List<Shape> parts = [trunk];
+        var needles = leaves.Shaded(0.8f);
+        (float Height, float Reach, float Radius)[] sprays = near
+            ? [(3.3f, 1.5f, 1.7f), (4.1f, -1.1f, 1.5f), (4.9f, 1.2f, 1.6f), (5.7f, -0.6f, 1.3f), (6.6f, 0.5f, 1.2f)]
+            : [(3.8f, 1f, 2.1f), (5.8f, -0.3f, 1.7f)];
+        foreach (var (height, reach, radius) in sprays)
+        {
+            var along = height / 6.8f;
+            var turn = Quaternion.Euler(0f, random.Range(0f, 360f), 0f);
+            var at = lean * 1.6f * along + new Vector3(0f, height, 0f) + turn * new Vector3(reach, 0f, 0f);
+            parts.Add(Foliage.Crown(radius, needles, near ? 7 : 5, 3, seed + height * 3.1f, 0.24f).Scale(1f, 0.42f, 1f)
+                .Paint(vertex => needles.Shaded(0.4f + 0.7f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(at));
+            if (near)
+                parts.Add(Shapes.Tube([lean * 1.6f * along + new Vector3(0f, height - 0.3f, 0f), at], 0.06f, 3, caps: false).Paint(bark.Shaded(0.85f)));
+        }
+        return new Shape(parts);
+    }
+
+    /// <summary>A scrub pine where it is a dozen pixels: its sprays as one ragged flat-topped crown on a tapering trunk.</summary>
+    static Shape FarPine(Color leaves) => new(
+        TaperedTrunk(Color.Hex(0x5A4030), 0.26f, 4f),
+        Foliage.Crown(2.4f, leaves.Shaded(0.8f), 5, 3, 2.2f, 0.25f).Scale(1.1f, 0.75f, 1f)
+            .Paint(vertex => leaves.Shaded(0.8f).Shaded(0.4f + 0.7f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(0.5f, 5.2f, 0.2f));
 
     /// <summary>The poplar's narrow crown in four sides and three bands, as tall and as wide, on a tapering trunk.</summary>
     static Shape FarPoplar(Color leaves)

@@ -89,8 +89,8 @@ public static class Verges
         for (var i = 0; i < count; i++)
         {
             var at = Spot(random);
-            // Bushes keep back from the fence, so that no truck's camera looks through one.
-            if (MathF.Abs(at.X) < Courses.FenceX + 3.2f || !open(at.X, at.Y))
+            // Bushes keep back from the fence, so that no truck's camera looks through one, nor through the smaller ones at its side.
+            if (MathF.Abs(at.X) < Courses.FenceX + 4f || !open(at.X, at.Y))
                 continue;
             var shade = random.Range(0.8f, 1.15f);
             var tint = new Color(shade * random.Range(0.92f, 1.08f), shade, shade * random.Range(0.9f, 1.05f));
@@ -98,19 +98,39 @@ public static class Verges
             if (ClearOfTheFinishOrbit(at, BushReach * size))
                 copies[i % 2].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - SunkInto, at.Y), turn, size, tint));
         }
-        // Near the camera a bush is a few lumpy clumps round a taller one; further off one clump of the same outline stands in.
+        // Near the camera a bush is a knot of lumpy clumps round a taller one with smaller bushes crowding in, long grass at their
+        // feet; further off the same knot in fewer clumps and faces keeps the outline.
         var material = Materials.VertexColored(gloss: 0.08f);
+        var grass = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
         const float Near = 45f;
         for (var i = 0; i < 2; i++)
         {
-            var (near, far) = (Foliage.Bush(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Bush(leaves, 1, 7, 4, SunkInto, random).Scale(0.8f));
+            var (near, far) = (Foliage.Thicket(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Thicket(leaves, 1, 6, 3, SunkInto, random).Scale(0.8f));
             Copies.Place("Bushes " + i, near.ToMesh("Bush"), material, copies[i], maxDistance: Near).Transform.SetParent(group.Transform, false);
             Copies.Place("Bushes Far " + i, far.ToMesh("Bush Far"), material, copies[i], maxDistance: 120f, minDistance: Near).Transform.SetParent(group.Transform, false);
+            Copies.Place("Bush Grass " + i, Tufts(leaves, random).ToMesh("Bush Grass"), grass, copies[i], maxDistance: GrassDistance, shadows: false)
+                .Transform.SetParent(group.Transform, false);
         }
     }
 
-    /// <summary>How far a bush of the usual size reaches from its middle: its lumps stand up to 0.7 m out each way, 0.9 m round.</summary>
-    const float BushReach = 1.9f;
+    /// <summary>Long grass round a bush's foot, a clump here and there just outside its leaves, at a bush's own size.</summary>
+    static Shape Tufts(Color leaves, Rng random)
+    {
+        var tufts = new Shape();
+        for (var k = 0; k < 5; k++)
+        {
+            var turn = Quaternion.Euler(0f, k * 72f + random.Range(-20f, 20f), 0f);
+            tufts.Add(Clump(Color.Lerp(leaves, Color.Hex(0xA8A060), random.Range(0.1f, 0.5f)), random).Scale(random.Range(0.8f, 1.2f))
+                .Move(turn * new Vector3(random.Range(0.95f, 1.3f), SunkInto, 0f)));
+        }
+        return tufts;
+    }
+
+    /// <summary>
+    /// How far a bush of the usual size reaches from its middle: its lumps stand up to 0.7 m out each way, 0.9 m round, and the
+    /// smaller bushes crowding it some 1.1 m further out on one side.
+    /// </summary>
+    const float BushReach = 2.6f;
 
     /// <summary>How far a piece of clutter reaches from its middle.</summary>
     const float ClutterReach = 1f;

@@ -43,9 +43,30 @@ public sealed partial class QuarryScene : IContentPack
         Walls(height);
         Scree(height);
         Yard(height);
+        Field(height);
         Works(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
             [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)]), height, Clear, seed: 433);
+        Pines(height);
+    }
+
+    /// <summary>
+    /// Scrub pines that have taken hold on the two lowest shelves of the long walls and the far end, kept back from the faces'
+    /// edges, so that the cut rock has the green of the country beyond it along its steps.
+    /// </summary>
+    static void Pines(GroundGrid.Height height)
+    {
+        // The middle of a shelf, out from the floor's edge: each is 18 m deep between the face below and the face above.
+        static float Shelf(int bench) => (bench - 1) * BenchDepth + (FaceTop + BenchDepth + FaceFoot) / 2f;
+        List<Trees.Belt> belts = [];
+        foreach (var bench in (int[])[1, 2])
+        {
+            var outFromFloor = Shelf(bench);
+            belts.Add(new([new(FloorEast + outFromFloor, FloorSouth + 30f), new(FloorEast + outFromFloor, FloorNorth - 20f)], 36f, 4f, 0.5f));
+            belts.Add(new([new(FloorWest - outFromFloor, FloorSouth + 30f), new(FloorWest - outFromFloor, FloorNorth - 20f)], 36f, 4f, 0.5f));
+            belts.Add(new([new(FloorWest + 20f, FloorNorth + outFromFloor), new(FloorEast - 20f, FloorNorth + outFromFloor)], 36f, 4f, 0.5f));
+        }
+        Trees.Woods("Pines", belts, height, Color.Hex(0x4E6A3A), seed: 437, Trees.Scrub);
     }
 
     /// <summary>Clear of the stands and the crowd along the strip, and of the events' own ground.</summary>
@@ -190,7 +211,7 @@ public sealed partial class QuarryScene : IContentPack
         {
             for (var i = 0; i < count; i++)
             {
-                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, random.Range(from, to));
+                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, Kit.Crowd.InKnots(random, from, to));
                 standing.Add(Kit.Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + 10f), random));
             }
         }
@@ -211,6 +232,10 @@ public sealed partial class QuarryScene : IContentPack
         Trailers.Enclosed("Trailer", new Vector3(26f, 0f, 6f), 85f, Color.Hex(0xE8E4DA));
         Trailers.Flatbed("Flatbed", new Vector3(28f, 0f, 22f), 100f);
     }
+
+    /// <summary>The field's trucks between the pits' trailers and the strip, nose to it, where the fly-over comes down to the start.</summary>
+    static void Field(GroundGrid.Height height) =>
+        FieldTrucks.Park("Field", [(new(18.5f, 0f, -15f), -90f), (new(18.5f, 0f, -5f), -84f), (new(18.5f, 0f, 3f), -96f), (new(18.5f, 0f, 13f), -90f)], height, firstTeam: 0, seed: 437);
 
     /// <summary>
     /// The crusher: a braced steel tower with a railed deck and a ladder, a rusty hopper on top, the clad crusher house inside
@@ -449,14 +474,6 @@ public sealed partial class QuarryScene : IContentPack
         Vector3 On(float x, float z) => new(x, height(x, z), z);
         Color[] boxes = [Color.Hex(0x1F5E9A), Color.Hex(0xB8321E), Color.Hex(0x2E6B3A), Color.Hex(0xD98A1C), Color.Hex(0x6A6E74)];
 
-        // A container: ribbed walls, darker doors at one end, its corner posts showing.
-        Shape Container(Color paint, float length) => new(
-            Shapes.Box(2.44f, 2.6f, length).Paint(paint).Move(0f, 1.3f, 0f),
-            Shapes.Box(2.5f, 2.2f, 0.05f).Paint(paint.Shaded(0.7f)).Move(0f, 1.3f, length / 2f),
-            Shapes.Box(2.5f, 0.16f, length + 0.04f).Paint(paint.Shaded(0.6f)).Move(0f, 2.55f, 0f),
-            Shapes.Box(2.5f, 0.16f, length + 0.04f).Paint(paint.Shaded(0.55f)).Move(0f, 0.08f, 0f),
-            Shapes.Box(2.48f, 2.3f, 0.08f).Paint(paint.Shaded(0.8f)).Row((int)(length / 2f), Vector3.Forward * 2f).Move(0f, 1.3f, -length / 2f + 1f));
-
         // Sleepers laid in crossed courses, the way cribbing stands, and a lower stack of them waiting.
         Shape Cribbing(float courses)
         {
@@ -494,15 +511,6 @@ public sealed partial class QuarryScene : IContentPack
             Shapes.Box(2.4f, 0.6f, 0.3f).Paint(0x3A3D42).Move(0f, 0.3f, -2.2f), Shapes.Box(2.4f, 0.6f, 0.3f).Paint(0x3A3D42).Move(0f, 0.3f, 2.2f),
             Shapes.Box(0.05f, 0.5f, 5.8f).Paint(0xE0301E).Move(1.21f, 1.9f, 0f));
 
-        Shape Office() => new(
-            Shapes.Box(3f, 2.7f, 7f).Paint(0xE8E4DA).Move(0f, 1.75f, 0f),
-            Shapes.Box(3.2f, 0.15f, 7.3f).Paint(0x5A5E64).Move(0f, 3.15f, 0f),
-            Shapes.Box(3.02f, 0.4f, 7.02f).Paint(0x1F5E9A).Move(0f, 2.7f, 0f),
-            Shapes.Box(0.4f, 0.4f, 0.4f).Paint(0x6A6E74).Row(3, Vector3.Forward * 3f).Move(-1.2f, 0.2f, -3f),
-            Shapes.Box(0.4f, 0.4f, 0.4f).Paint(0x6A6E74).Row(3, Vector3.Forward * 3f).Move(1.2f, 0.2f, -3f),
-            Shapes.Box(3.04f, 0.9f, 1.6f).Paint(0x2A3A4A).Row(2, Vector3.Forward * 3.4f).Move(0f, 2f, -1.7f),
-            Shapes.Box(3.04f, 2f, 0.9f).Paint(0x4A4E54).Move(0f, 1.4f, 3f));
-
         // A tracked excavator at rest: tracks, the turning house, the cab, and its arm folded down to the bucket.
         var orange = Color.Hex(0xE8A020);
         Shape Excavator() => new(
@@ -516,32 +524,33 @@ public sealed partial class QuarryScene : IContentPack
 
         // Each stands in its own shade: darker at its foot, and a patch of shaded ground round it that the lowest preset, without
         // the sun's shadows, still draws. Each is solid to a truck, piece by piece as it is drawn.
-        void Put(Shape shape, float x, float z, float facing)
+        void Put(Shape shape, float x, float z, float facing) => PutStore(new Store(shape, shape), x, z, facing);
+        void PutStore(Store store, float x, float z, float facing)
         {
-            var bounds = shape.Bounds;
+            var bounds = store.Solid.Bounds;
             var shade = bounds.Min.Y < 0.5f
                 ? Shapes.Quad(bounds.Size.X + 0.9f, bounds.Size.Z + 0.9f).Rotate(90f, 0f, 0f).Paint(0x4A3020).Move(bounds.Center.X, 0.12f, bounds.Center.Z)
                 : new Shape();
-            Solids.Stand("Yard Store", shape, On(x, z), facing);
-            yard.Add(shape.ShadeFoot(0.9f, 0.6f).Add(shade).Rotate(0f, facing, 0f).Move(On(x, z)));
+            Solids.Stand("Yard Store", store.Solid, On(x, z), facing);
+            yard.Add(store.Drawn.ShadeFoot(0.9f, 0.6f).Add(shade).Rotate(0f, facing, 0f).Move(On(x, z)));
         }
 
         // On the right of the strip, past the trailers; on the left, between the stands and the bowl's corner and beyond it.
-        Put(Container(boxes[0], 12f), 24f, 70f, 2f);
-        Put(Container(boxes[1], 6f), 24.2f, 82f, -3f);
-        Put(Container(boxes[3], 12f).Move(0f, 2.6f, 0f), 24f, 70.5f, 4f);
+        PutStore(Container(boxes[0], 12f, 1f), 24f, 70f, 2f);
+        PutStore(Container(boxes[1], 6f, 2f), 24.2f, 82f, -3f);
+        PutStore(Container(boxes[3], 12f, 3f).Stacked(2.6f), 24f, 70.5f, 4f);
         Put(Tank(), 26f, 150f, 5f);
-        Put(Office(), 27f, 186f, 0f);
-        Put(Container(boxes[2], 12f), 24f, 250f, -2f);
-        Put(Container(boxes[4], 6f), 23.5f, 262f, 6f);
+        PutStore(SiteOffice(), 27f, 186f, 0f);
+        PutStore(Container(boxes[2], 12f, 4f), 24f, 250f, -2f);
+        PutStore(Container(boxes[4], 6f, 5f), 23.5f, 262f, 6f);
         Put(Excavator(), 30f, 330f, 200f);
         // The fly-over swoops down the left of the strip a few metres up: what stands there stands back from its line.
-        Put(Container(boxes[0], 6f), -32f, 70f, 92f);
-        Put(Container(boxes[1], 12f), -38f, 196f, 1f);
-        Put(Container(boxes[2], 12f).Move(0f, 2.6f, 0f), -38f, 196.5f, -2f);
+        PutStore(Container(boxes[0], 6f, 6f), -32f, 70f, 92f);
+        PutStore(Container(boxes[1], 12f, 7f), -38f, 196f, 1f);
+        PutStore(Container(boxes[2], 12f, 8f).Stacked(2.6f), -38f, 196.5f, -2f);
         Put(Tank(), -33f, 226f, -6f);
-        Put(Container(boxes[3], 6f), -23f, 372f, 88f);
-        Put(Office(), -26f, 470f, 180f);
+        PutStore(Container(boxes[3], 6f, 9f), -23f, 372f, 88f);
+        PutStore(SiteOffice(), -26f, 470f, 180f);
         Models.Model("Yard", yard.ToMesh("Yard"), Shaders.Materials.VertexColored(gloss: 0.3f));
 
         // The small stuff, timber and steel lying about, is drawn only as near as it can be made out.

@@ -15,18 +15,21 @@ public sealed partial class StadiumScene
     {
         var show = new Shape();
         // The views' rays pass by what they would see through, the tents and the scaffold, and the small stuff round them.
-        void Put(string name, Shape shape, float x, float z, float facing, bool seeThrough = false)
+        void Put(string name, Shape shape, float x, float z, float facing, bool seeThrough = false, Shape? drawn = null)
         {
             var solid = Solids.Stand(name, shape, new Vector3(x, 0f, z), facing);
             if (seeThrough)
                 solid.Layer = Layers.IgnoreRaycast;
-            show.Add(shape.ShadeFoot(0.8f, 0.65f).Rotate(0f, facing, 0f).Move(x, 0f, z));
+            show.Add((drawn ?? shape).ShadeFoot(0.8f, 0.65f).Rotate(0f, facing, 0f).Move(x, 0f, z));
         }
 
-        Put("Show Truck", ShowTruck(Color.Hex(0x2E7CF6), Color.Hex(0xFFC21A)), -30f, 60f, 120f);
-        Put("Show Truck", ShowTruck(Color.Hex(0xE0301E), Color.Hex(0xF4F1EA)), 32f, 180f, -110f);
-        Put("Show Truck", ShowTruck(Color.Hex(0x2EE0C0), Color.Hex(0x1C1D21)), -30f, 240f, 70f);
-        Put("Show Truck", ShowTruck(Color.Hex(0xFF3AA0), Color.Hex(0xF4F1EA)), 30f, 470f, -80f);
+        // A show truck is met as its plain boxes and wheels, and drawn as the made truck.
+        void PutShowTruck(Color paint, Color trim, float x, float z, float facing) =>
+            Put("Show Truck", ShowTruck(paint, trim), x, z, facing, drawn: ShowTruckDrawn(paint, trim));
+        PutShowTruck(Color.Hex(0x2E7CF6), Color.Hex(0xFFC21A), -30f, 60f, 120f);
+        PutShowTruck(Color.Hex(0xE0301E), Color.Hex(0xF4F1EA), 32f, 180f, -110f);
+        PutShowTruck(Color.Hex(0x2EE0C0), Color.Hex(0x1C1D21), -30f, 240f, 70f);
+        PutShowTruck(Color.Hex(0xFF3AA0), Color.Hex(0xF4F1EA), 30f, 470f, -80f);
 
         Color[] teams = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0xFFC21A)];
         for (var i = 0; i < 4; i++)
@@ -46,7 +49,7 @@ public sealed partial class StadiumScene
         {
             for (var i = 0; i < count; i++)
             {
-                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2f)), 0f, random.Range(from, to));
+                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2f)), 0f, Crowd.InKnots(random, from, to));
                 standing.Add(Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + random.Range(-4f, 14f)), random));
             }
         }
@@ -75,6 +78,79 @@ public sealed partial class StadiumScene
         {
             truck.Add(Shapes.Cylinder(1.45f, 1.3f, 12).AlongX().Paint(0x1A1B1E).Move(x, 2f, z));
             truck.Add(Shapes.Cylinder(0.7f, 1.34f, 8).AlongX().Paint(0xC8CCD2).Move(x, 2f, z));
+        }
+        return truck;
+    }
+
+    /// <summary>
+    /// A headline truck on its stand as the crowd sees it: a rounded body with its bonnet, grille, headlamps and bumper, a cab
+    /// with framed glass and a light bar, the bed behind, flared arches over lugged tyres on spoked rims, shocks from the
+    /// chassis to the axles and chrome stacks; the stand's edge in hazard chevrons of the trim colour.
+    /// </summary>
+    static Shape ShowTruckDrawn(Color paint, Color trim)
+    {
+        var (chrome, glass, rubber, frame) = (Color.Hex(0xC8CCD2), Color.Hex(0x1E2A36), Color.Hex(0x1A1B1E), Color.Hex(0x2A2B30));
+        var truck = new Shape(
+            Shapes.Box(6f, 0.5f, 8f).Paint(frame).Move(0f, 0.25f, 0f),
+            Shapes.Box(6.2f, 0.1f, 8.2f).Paint(trim).Move(0f, 0.52f, 0f),
+            // The body: the tub, the bonnet over the front axle, the cab and the bed behind it.
+            Shapes.Box(2.4f, 1.1f, 4.6f, radius: 0.15f).Paint(paint).Move(0f, 3.4f, 0f),
+            Shapes.Box(2.3f, 0.35f, 1.9f, radius: 0.12f).Paint(paint.Shaded(1.05f)).Move(0f, 4.05f, 1.35f),
+            Shapes.Box(2f, 0.9f, 1.8f, radius: 0.12f).Paint(paint.Shaded(0.92f)).Move(0f, 4.35f, -0.4f),
+            Shapes.Box(2.02f, 0.55f, 1.5f).Paint(glass).Move(0f, 4.4f, -0.38f),
+            Shapes.Box(1.8f, 0.5f, 0.06f).Paint(vertex => Color.Lerp(glass, Color.Hex(0x6A8098), Scalar.SmoothRamp(4.2f, 4.7f, vertex.Position.Y))).Move(0f, 4.45f, 0.52f),
+            Shapes.Box(2.46f, 0.18f, 4.62f).Paint(trim).Move(0f, 3.2f, 0f),
+            Shapes.Box(2.46f, 0.06f, 4.62f).Paint(trim.Shaded(0.7f)).Move(0f, 3.62f, 0f),
+            Shapes.Box(1.2f, 0.8f, 5.6f).Paint(0x3A3C42).Move(0f, 2.2f, 0f),
+            // The grille, its bars and the lamps either side, and the bumper under them.
+            Shapes.Box(1.3f, 0.55f, 0.06f).Paint(chrome).Move(0f, 3.45f, 2.32f),
+            Shapes.Box(1.2f, 0.05f, 0.07f).Paint(frame).Row(4, new Vector3(0f, 0.11f, 0f)).Move(0f, 3.28f, 2.34f),
+            Shapes.Box(2.6f, 0.22f, 0.2f).Paint(chrome).Move(0f, 2.75f, 2.45f),
+            Shapes.Box(2.5f, 0.2f, 0.16f).Paint(chrome).Move(0f, 2.75f, -2.4f),
+            // The light bar over the cab and its lamps.
+            Shapes.Box(1.9f, 0.08f, 0.1f).Paint(frame).Move(0f, 4.86f, 0.2f),
+            Shapes.Box(0.22f, 0.16f, 0.12f).Paint(0xFFF3D6).Row(4, new Vector3(0.45f, 0f, 0f)).Move(-0.68f, 4.96f, 0.22f));
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            truck.Add(
+                Shapes.Cylinder(0.16f, 0.06f, 8).AlongZ().Paint(0xF4F1DA).Move(side * 0.88f, 3.5f, 2.32f),
+                Shapes.Box(0.14f, 0.1f, 0.05f).Paint(0xFF9A1C).Move(side * 1.05f, 3.2f, 2.32f),
+                Shapes.Box(0.16f, 0.14f, 0.05f).Paint(0xD0201A).Move(side * 1.05f, 3.3f, -2.32f),
+                // The cab's side glass in its frame, the door's seam and handle, a mirror.
+                Shapes.Box(0.05f, 0.5f, 1.3f).Paint(frame).Move(side * 1.01f, 4.42f, -0.38f),
+                Shapes.Box(0.06f, 0.42f, 1.2f).Paint(vertex => Color.Lerp(glass, Color.Hex(0x6A8098), Scalar.SmoothRamp(4.2f, 4.65f, vertex.Position.Y))).Move(side * 1.015f, 4.43f, -0.38f),
+                Shapes.Box(0.04f, 0.9f, 0.03f).Paint(paint.Shaded(0.6f)).Move(side * 1.21f, 3.45f, 0.5f),
+                Shapes.Box(0.06f, 0.05f, 0.16f).Paint(chrome).Move(side * 1.23f, 3.7f, 0.2f),
+                Shapes.Box(0.06f, 0.22f, 0.16f).Paint(frame).Move(side * 1.3f, 4.5f, 0.45f),
+                // A chrome stack up the back of the cab.
+                Shapes.Cylinder(0.08f, 1.4f, 8).Paint(chrome).Move(side * 0.75f, 4.7f, -1.4f));
+            // Chevrons along the stand's long edges.
+            for (var k = 0; k < 10; k++)
+                truck.Add(Shapes.Box(0.03f, 0.3f, 0.38f).Paint(k % 2 == 0 ? trim : Color.Hex(0x1C1D21)).Rotate(35f, 0f, 0f).Move(side * 3.01f, 0.25f, -3.6f + k * 0.8f));
+        }
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-1.7f, -1.9f), (1.7f, -1.9f), (-1.7f, 1.9f), (1.7f, 1.9f)])
+        {
+            var side = MathF.Sign(x);
+            truck.Add(Shapes.Cylinder(1.45f, 1.3f, 14).AlongX().Paint(rubber).Move(x, 2f, z));
+            // The tread's lugs stand off the tyre across its width, staggered between its two halves.
+            for (var lug = 0; lug < 14; lug++)
+            {
+                var turn = Quaternion.Euler(lug * 360f / 14f, 0f, 0f);
+                var half = lug % 2 == 0 ? -0.3f : 0.3f;
+                truck.Add(Shapes.Box(0.6f, 0.12f, 0.3f).Where((_, normal) => normal.Y > -0.5f).Paint(rubber.Shaded(1.25f))
+                    .Move(0f, 1.47f, 0f).Rotate(turn).Move(x + half, 2f, z));
+            }
+            // The rim: a dished disc, five spokes and the hub, on the outer face.
+            truck.Add(Shapes.Cylinder(0.7f, 1.34f, 10).AlongX().Paint(chrome.Shaded(0.9f)).Move(x, 2f, z));
+            for (var spoke = 0; spoke < 5; spoke++)
+            {
+                truck.Add(Shapes.Box(0.06f, 0.6f, 0.12f).Paint(chrome).Move(0f, 0.3f, 0f).Rotate(Quaternion.Euler(spoke * 72f, 0f, 0f))
+                    .Move(x + side * 0.68f, 2f, z));
+            }
+            truck.Add(Shapes.Cylinder(0.18f, 0.1f, 8).AlongX().Paint(frame).Move(x + side * 0.7f, 2f, z));
+            // The arch's flare over the wheel, and a shock from the chassis down to the axle.
+            truck.Add(Shapes.Torus(1.62f, 0.1f, 16, 4).AlongX().Where((centre, _) => centre.Y > 0.9f).Paint(paint.Shaded(0.5f)).Move(side * 1.25f, 2f, z));
+            truck.Add(Shapes.Rod(new Vector3(side * 0.5f, 2.9f, z * 0.8f), new Vector3(side * 0.9f, 2.1f, z), 0.1f, 6).Paint(trim));
         }
         return truck;
     }

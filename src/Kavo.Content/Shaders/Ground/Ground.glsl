@@ -76,6 +76,29 @@ varying vec4 v_haze;
 #define LIGHT_AT_CORNERS 0
 #endif
 
+// Dry or damp ground lit at its corners takes the broad noise at its corners too, and with it everything of its colour that
+// changes no faster than the noise does: the dirt's and the grass's shades under their light, how much grass the ground would
+// grow, and where damp mud gives way to dry. Each pixel then lays its grain over them, a texture read fewer than when it read
+// the noise itself. The noise is read as blurred as a pixel there would have read it, and no less blurred than the cells are
+// wide, which near at hand are 2.5 m across and 5 m along: the broad noise's swells of some 12 and 6 m, which a field's shades
+// follow, hold at that spacing, and under its finer levels the grain's own soft noise lies close up. Gentle ground reads the
+// noise from above, and steeper ground from the side each corner faces most, as its pixels did, and its fine noise still from
+// its sides at each pixel. DISTANT ground, such as the country beyond a park, is never seen nearer than some 60 m from where
+// the trucks drive. There a pixel spans a couple of metres of it along the look, and the close-up grain and the fine noise
+// have blurred to their means before they are read, so neither is: in the fields' blend only their map is read, and elsewhere
+// nothing. BROAD_PER_PIXEL reads the noise at each pixel again, to weigh the ways.
+#if LIGHT_AT_CORNERS && (defined(DRY) || defined(DAMP)) && !defined(MAPPED) && !defined(STRATA) && !defined(BROAD_PER_PIXEL)
+#define BROAD_AT_CORNERS 1
+varying vec3 v_dirt;
+varying vec3 v_turf;
+varying vec4 v_paint; // the grass the ground would grow before its grain; the paint's red; where damp mud starts; the paint's blue
+#ifdef DAMP
+varying vec3 v_sludge;
+#endif
+#else
+#define BROAD_AT_CORNERS 0
+#endif
+
 #vertex
 #if PROBE_AT_CORNERS
 uniform samplerCube _Reflection;
@@ -105,6 +128,27 @@ void main()
     v_lit = vec4(light * through, through);
     // A matt surface scatters a hundredth of the light over its colour, which the haze hides as it hides the rest.
     v_hazed = light * (0.01 * through) + hazeColor * (1.0 - through);
+#if BROAD_AT_CORNERS
+    // A pixel's footprint on the ground, seen from this far and this high, in the noise's texels (0.186 m): along the look,
+    // where it is longest, as the fragment stage chooses the level it reads.
+    float pixel = 2.0 / (abs(_Projection[1][1]) * _ScreenSize.y);
+    float along = range * range * pixel / max(abs(toCamera.y), 0.5);
+    float level = clamp(log2(along * 5.376), 3.5, 8.0);
+#ifdef GENTLE
+    vec2 across = worldPosition.xz;
+#else
+    vec3 weight = worldNormal * worldNormal;
+    vec2 across = weight.y > max(weight.x, weight.z) ? worldPosition.xz : weight.x > weight.z ? worldPosition.zy : worldPosition.xy;
+#endif
+    vec4 broad = textureLod(_Noise, across * 0.021, level);
+    vec3 lit = v_lit.rgb;
+    v_paint = vec4(_Grass * (0.6 + broad.r * 0.9), a_color.r, a_color.r + (broad.g - 0.5) * 0.25, a_color.b);
+    v_dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * mix(vec3(1.0), vec3(1.08, 1.0, 0.88), broad.g) * lit;
+    v_turf = ToLinear(_GrassColor.rgb) * mix(vec3(0.92, 1.02, 0.95), vec3(1.18, 1.06, 0.7), broad.b * broad.r) * lit;
+#ifdef DAMP
+    v_sludge = ToLinear(_MudColor.rgb) * lit;
+#endif
+#endif
 #else
     v_haze = vec4(hazeColor, air);
 #endif
@@ -133,12 +177,15 @@ vec3 Country()
     return mix(map.rgb * map.rgb, _FarmlandLeaves.rgb, hedge);
 }
 
-vec3 Farmland(vec3 albedo, float strength)
+// The fields laid over the park's look; given the light, over its colour under that light.
+vec3 Farmland(vec3 albedo, float strength, vec3 light)
 {
     vec2 outside = max(max(_FarmlandFrom.xy - v_position.xz, v_position.xz - _FarmlandFrom.zw), vec2(0.0));
     float far = smoothstep(10.0, 150.0, max(outside.x, outside.y)) * strength;
-    return mix(albedo, Country(), far);
+    return mix(albedo, Country() * light, far);
 }
+
+vec3 Farmland(vec3 albedo, float strength) { return Farmland(albedo, strength, vec3(1.0)); }
 
 // Cut rock, where the ground stands steep: beds about a metre thick that wander a little up and down along the wall, each a
 // shade of its own between the ground's pale, red and dark colours and a weathered grey. A bed's hard top stands out as a lip
@@ -192,7 +239,31 @@ vec3 WetSheen(vec3 normal, float standing)
 
 void main()
 {
-#ifndef PASS_SHADOW
+#if BROAD_AT_CORNERS
+    // As below, for dry ground and mud that dries pale all over, with what the corners hand in.
+#if defined(DISTANT)
+    vec4 fine = vec4(0.5), detail = vec4(0.0);
+#elif defined(GENTLE)
+    vec4 fine = texture(_Detail, v_detailAt), detail = fine - 0.5;
+#else
+    vec4 fine = Triplanar(_Noise, v_position * 0.37, MeshNormal()), detail = texture(_Detail, v_detailAt) - 0.5;
+#endif
+    float dirtGrain = dot(detail, _DirtDetail), turfGrain = dot(detail, _GrassDetail);
+    float grass = saturate(v_paint.x - fine.b * 0.35 + detail.r * 0.6) * (1.0 - smoothstep(0.2, 0.6, v_paint.y));
+    vec3 dirt = v_dirt * ((0.85 + 0.3 * fine.b) * (1.0 + dirtGrain));
+    vec3 turf = v_turf * ((0.7 + 0.6 * fine.g) * (0.8 + 0.4 * fine.a) * (1.0 + turfGrain));
+    vec3 scattered = mix(dirt, turf, grass);
+#ifdef DAMP
+    float mud = smoothstep(0.55, 0.9, v_paint.z);
+    float wet = saturate(v_paint.w * 1.4) * mud * (1.0 - mud);
+    float sludge = mix((0.8 + 0.35 * fine.r) * (1.0 - 0.2 * wet), (1.6 + 0.4 * fine.a) * (1.0 + dirtGrain * 0.6), mud) * (1.0 + detail.a * _MudDetail);
+    scattered = mix(scattered, v_sludge * sludge, mud);
+#endif
+#ifdef FARMLAND
+    scattered = Farmland(scattered, _Farmland, v_lit.rgb);
+#endif
+    o_color = vec4(Develop(scattered + v_hazed), 1.0);
+#elif !defined(PASS_SHADOW)
     vec3 n = MeshNormal();
 #if defined(FARMLAND) && defined(MAPPED)
     // Wholly beyond the fields' blend into the park, where they hide whatever the paint says, a piece's triangles take the
@@ -241,9 +312,14 @@ void main()
     // shore, so that no pool ends on the straight edge of a cell of the mesh that carries it: the fine noise near, and the broad
     // noise as well far off, where the fine has blurred away and the cells are wide.
     float shore = v_color.b + (fine.g - 0.5) * 0.14 + (broad.g - 0.5) * 0.1;
+#ifdef MATT
+    // The pieces give MATT triangles paint that no noise takes into a rut or a churned crest.
+    float rut = 0.0, churned = 0.0;
+#else
     float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, shore));
     // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
     float churned = mud * smoothstep(0.6, 0.8, v_color.g);
+#endif
     // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet. The
     // fine noise wanders the dry rim in over the wet inside, so that the line between them never runs round a pit as one line;
     // in only, so that mud the pieces judge never to shine still never does.

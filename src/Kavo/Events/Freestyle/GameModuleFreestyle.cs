@@ -97,13 +97,10 @@ public sealed partial class GameModuleFreestyle : GameModuleEvent
         var reward = rewards[Math.Clamp(position, 0, rewards.Length - 1)];
         var scoreboard = new ScoreboardPhase(scores, player, rewards, reward, GetSponsorReward(Math.Max(position, 0)), CurrentLevel!, cashListener, procedure)
         {
-            ContinueButtonHandler = ContinueFromScoreboard,
+            ContinueButtonHandler = OpenPhotoScreen,
         };
         scoreboard.StartPhase();
     }
-
-    // The run's photos have no screen of their own yet, so the scoreboard leads straight to the unlock.
-    void ContinueFromScoreboard(Phase sender) => OpenLevelUnlockScreen(sender);
 
     protected override void OnShow() { }
 

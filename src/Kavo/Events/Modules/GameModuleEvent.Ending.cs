@@ -88,6 +88,17 @@ public abstract partial class GameModuleEvent
             database.SaveTruck(truck, saveDamage: true, saveAttachments: true, saveProfile: false, saveMud: true);
     }
 
+    /// <summary>The run's photos, over the phase that asks, when it took any; then the unlock step as with no photos.</summary>
+    protected void OpenPhotoScreen(Phase sender)
+    {
+        if (Photographer.CaptureCount < 1)
+        {
+            OpenLevelUnlockScreen(sender);
+            return;
+        }
+        new EndPhotoScreen(sender) { ContinueButtonHandler = OpenLevelUnlockScreen }.StartPhase();
+    }
+
     /// <summary>
     /// After a scored run's screens: the unlock screen when the run opened the next level, over the phase that asks, and the
     /// end of the run's procedure once it is read; straight to the end otherwise.

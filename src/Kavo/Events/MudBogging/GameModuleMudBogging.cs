@@ -136,7 +136,7 @@ public sealed partial class GameModuleMudBogging : GameModuleEvent
         var reward = rewards[Math.Clamp(position, 0, rewards.Length - 1)];
         new ScoreboardPhase(scores, player, rewards, reward, GetSponsorReward(Math.Max(position, 0)), CurrentLevel!, cashListener, breakdown)
         {
-            ContinueButtonHandler = OpenLevelUnlockScreen,
+            ContinueButtonHandler = OpenPhotoScreen,
         }.StartPhase();
     }
 

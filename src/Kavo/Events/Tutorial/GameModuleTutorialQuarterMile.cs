@@ -131,10 +131,19 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
         HoldTimeForQuestion();
         if (m_lossCount < 2)
         {
-            var throttle = Phases.Event.ControlName(Context.Current.GetOrDefault<IDatabase>()?.ControlsSettings, table => table.ThrottleBinding);
-            DialogUtil.ShowInfoDialog(new LanguageKey("tutorial_retry_race_2", throttle), () => RetryAfterLoss().Forget(),
-                builder => builder.WithDismissKey(new LanguageKey("mysterybox_lets_go")));
+            static LanguageKey Retry() => new("tutorial_retry_race_2",
+                Phases.Event.ControlName(Context.Current.GetOrDefault<IDatabase>()?.ControlsSettings, table => table.ThrottleBinding));
+            ShowRetry().Forget();
             return;
+
+            async Task ShowRetry()
+            {
+                await DialogUtil.ShowInfoDialogOnMainThread(Retry(), () => RetryAfterLoss().Forget(),
+                    builder => builder.WithDismissKey(new LanguageKey("mysterybox_lets_go")));
+                // The throttle is named for the device in hand, as the dialog's button prompt beside it is.
+                if (EngineObject.FindAll<InfoDialog>().LastOrDefault() is { } dialog)
+                    dialog.SceneObject.AddComponent<ControlNamedMessage>().Follow(Retry, dialog.SetMessage);
+            }
         }
         DialogUtil.ShowConfirmationDialog(
             new LanguageKey("tutorial_retry_race_give_up"), () => RetryAfterLoss().Forget(), new LanguageKey("menu_retry"), new LanguageKey("give_up"),

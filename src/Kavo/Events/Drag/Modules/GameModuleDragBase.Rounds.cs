@@ -169,17 +169,6 @@ public abstract partial class GameModuleDragBase<T>
         scoreboard.StartPhase();
     }
 
-    /// <summary>The run's photos come between the results and the unlock, when the run took any.</summary>
-    void OpenPhotoScreen(Phase sender)
-    {
-        if (Photographer.CaptureCount == 0)
-        {
-            OpenLevelUnlockScreen(sender);
-            return;
-        }
-        new EndPhotoScreen(sender) { ContinueButtonHandler = OpenLevelUnlockScreen }.StartPhase();
-    }
-
     /// <summary>Owns the gate camera between races and marks where a round's screens end; the next race's trucks get ready under it.</summary>
     public sealed class MidRoundProcedurePhase(IPhaseOwner owner) : Phase(owner)
     {
