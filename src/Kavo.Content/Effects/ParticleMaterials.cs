@@ -16,11 +16,11 @@ public static class ParticleMaterials
         Create(Lit, ParticleSheets.Clod, ("_Translucency", 0.25f), ("_Gloss", 0.22f * wetness), ("_SoftDistance", 0.02f), ("_NearFade", 0.6f));
 
     /// <summary>
-    /// Drops and clods of wet mud, round and soft-edged, shining where the light catches them, which become streaks on a
-    /// stretched renderer. The light wraps round them, so that their shaded side stays brown rather than going black.
+    /// Thrown wet mud: ragged clods, splats, peeling streaks and crumbs, soft-edged and matt, with only a faint wet sheen where
+    /// the sun catches a lump. The light wraps round them, so that their shaded side stays brown rather than going black.
     /// </summary>
-    public static Material Drops() =>
-        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.45f), ("_Gloss", 0.45f), ("_SoftDistance", 0.05f), ("_NearFade", 0.5f));
+    public static Material Mud() =>
+        Create(Lit, ParticleSheets.Mud, ("_Translucency", 0.35f), ("_Gloss", 0.08f), ("_SoftDistance", 0.05f), ("_NearFade", 0.5f));
 
     /// <summary>Water, or thin mud.</summary>
     public static Material Spray() => Create(Lit, ParticleSheets.Spray, ("_Translucency", 1), ("_Gloss", 0.1f), ("_SoftDistance", 0.15f));

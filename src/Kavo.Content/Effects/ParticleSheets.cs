@@ -22,24 +22,63 @@ static class ParticleSheets
     });
 
     /// <summary>
-    /// A drop, a smooth dome that shines where the light catches its top, in two of the pictures; a wet clod, lumpier, with a
-    /// ragged rim and a smaller drop flung off beside it, in the other two. Their rims fade out softly, so that none reads as a
-    /// cut-out shard.
+    /// Thrown mud, one kind in each picture: a ragged clod, lumpy and flattish, with a crumb broken off beside it; a splat,
+    /// squashed wide where it hit the air, with drops flung off its rim; a streak drawn out along the picture's height, thick
+    /// at its head and thinning to a tail, as a sheet peels off the tread; and a scatter of small crumbs. None is round or
+    /// domed, so none shines like a bead: the light breaks up over their lumps, and their rims fade out softly.
     /// </summary>
-    public static Texture2D Drop() => Draw(32, (point, variation) =>
+    public static Texture2D Mud() => Draw(64, (point, variation) => variation switch
     {
-        var lumpy = variation >= 2;
-        var reach = (lumpy ? 0.7f : 0.8f) + (lumpy ? 0.3f : 0.12f) * Lumps(point.Normalized * 1.3f, variation, octaves: lumpy ? 2 : 1);
+        0 => Clump(point, variation, 0.78f, new Vector2(0.66f, 0.62f), 0.04f),
+        1 => Splat(point, variation),
+        2 => Streak(point, variation),
+        _ => Crumbs(point, variation),
+    });
+
+    /// <summary>A ragged lump of <paramref name="size"/>, with a crumb of <paramref name="crumb"/> (its radius squared) broken off at a point.</summary>
+    static (float Height, float Cover) Clump(Vector2 point, int variation, float size, Vector2 off, float crumb)
+    {
+        var reach = size * (0.75f + 0.45f * Lumps(point.Normalized * 1.6f, variation, octaves: 3));
         var body = 1 - point.LengthSquared() / (reach * reach);
-        var height = 0.7f * MathF.Sqrt(Math.Max(body, 0)) + (lumpy ? 0.12f * Lumps(point * 2.5f, variation + 4, octaves: 2) : 0f);
-        var cover = Smooth(0, 0.45f, body);
-        if (lumpy)
+        var rough = 0.16f * Lumps(point * 4f, variation + 4, octaves: 2);
+        var (height, cover) = (0.3f * MathF.Sqrt(Math.Max(body, 0)) + rough * Math.Max(body, 0), Smooth(0, 0.3f, body + 0.2f * rough));
+        var broken = 1 - (point - off).LengthSquared() / crumb;
+        return (Math.Max(height, 0.2f * MathF.Sqrt(Math.Max(broken, 0))), Math.Max(cover, Smooth(0, 0.4f, broken)));
+    }
+
+    static (float Height, float Cover) Splat(Vector2 point, int variation)
+    {
+        var squashed = new Vector2(point.X * 0.8f, point.Y * 1.7f);
+        var reach = 0.85f + 0.3f * Lumps(squashed.Normalized * 2.2f, variation, octaves: 2);
+        var body = 1 - squashed.LengthSquared() / (reach * reach);
+        var (height, cover) = (0.16f * MathF.Sqrt(Math.Max(body, 0)) + 0.06f * Lumps(point * 5f, variation + 4, octaves: 1), Smooth(0, 0.35f, body));
+        foreach (var (at, radius) in ((Vector2, float)[])[(new(-0.78f, 0.42f), 0.012f), (new(0.8f, -0.36f), 0.018f), (new(0.5f, 0.62f), 0.008f), (new(-0.45f, -0.68f), 0.01f)])
         {
-            var flung = 1 - (point - new Vector2(0.62f, -0.55f)).LengthSquared() / 0.05f;
-            (height, cover) = (Math.Max(height, 0.4f * MathF.Sqrt(Math.Max(flung, 0))), Math.Max(cover, Smooth(0, 0.5f, flung)));
+            var drop = 1 - (point - at).LengthSquared() / radius;
+            (height, cover) = (Math.Max(height, 0.14f * MathF.Sqrt(Math.Max(drop, 0))), Math.Max(cover, Smooth(0, 0.5f, drop)));
         }
         return (height, cover);
-    });
+    }
+
+    static (float Height, float Cover) Streak(Vector2 point, int variation)
+    {
+        // Thickest near the top, where the head of the sheet flies, and drawn out to a ragged tail below it.
+        var along = Scalar.Clamp01((point.Y + 0.95f) / 1.7f);
+        var half = 0.06f + 0.3f * MathF.Pow(along, 1.6f) + 0.06f * Lumps(new Vector2(point.Y * 3f, 0.5f), variation, octaves: 2);
+        var body = Math.Min(1 - MathF.Abs(point.X) / half, Smooth(0.98f, 0.8f, point.Y) * 2f) * Smooth(-0.95f, -0.7f, point.Y);
+        return (0.18f * Math.Max(body, 0) + 0.05f * Lumps(point * 6f, variation + 4, octaves: 1), Smooth(0, 0.35f, body));
+    }
+
+    static (float Height, float Cover) Crumbs(Vector2 point, int variation)
+    {
+        var (height, cover) = (0f, 0f);
+        foreach (var (at, size) in ((Vector2, float)[])[(new(-0.3f, 0.25f), 0.34f), (new(0.42f, -0.2f), 0.26f), (new(0.05f, -0.6f), 0.2f), (new(0.5f, 0.55f), 0.16f)])
+        {
+            var (crumbHeight, crumbCover) = Clump((point - at) / size, variation + (int)(size * 100), 1f, new Vector2(9f), 0.001f);
+            (height, cover) = (Math.Max(height, crumbHeight * size), Math.Max(cover, crumbCover));
+        }
+        return (height, cover);
+    }
 
     /// <summary>A wisp that breaks up into drops.</summary>
     public static Texture2D Spray() => Draw(128, (point, variation) =>

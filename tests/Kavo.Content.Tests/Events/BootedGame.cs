@@ -39,11 +39,11 @@ static class BootedGame
         return Assert.IsType<TutorialQuarterMile>(Phase.Current);
     }
 
-    /// <summary>Loads the quarry's freestyle run with the first race's truck, up to its race start, with the truck standing there for some frames.</summary>
-    public static void ToFreestyleStart(TestHost host, TutorialRace race, int standingFrames)
+    /// <summary>Loads a level's freestyle run, the quarry's unless told, with the first race's truck, up to its race start, with the truck standing there for some frames.</summary>
+    public static void ToFreestyleStart(TestHost host, TutorialRace race, int standingFrames, string level = "level02")
     {
         LeaveFirstRace(host);
-        var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == "level02");
+        var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == level);
         GameModeMachine.Load(new GameModeFreestyle(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
         Assert.True(host.StepUntil(() => Phase.Current is RaceStart && !GameModeMachine.IsLoading, 120f), "no race start");
         host.Step(standingFrames);

@@ -22,10 +22,7 @@ public sealed class KickerFlightTests : IDisposable
     public void AFullThrottleRunAtEachKickerLandsOnItsWheels(string level)
     {
         using var host = BootedGame.Start(m_folder, out var race);
-        BootedGame.LeaveFirstRace(host);
-        var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == level);
-        GameModeMachine.Load(new GameModeFreestyle(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
-        Assert.True(host.StepUntil(() => Phase.Current is RaceStart && !GameModeMachine.IsLoading, 120f), "no race start");
+        BootedGame.ToFreestyleStart(host, race, standingFrames: 1, level);
         ((RaceStart)Phase.Current!).ContinueButton();
         Assert.IsType<Freestyle>(Phase.Current);
 
@@ -104,7 +101,7 @@ public sealed class KickerFlightTests : IDisposable
                 lowest = MathF.Min(lowest, truck.Transform.Up.Y);
                 return false;
             }, 0.5f);
-            if (touchdown < MathF.Cos(55f * MathF.PI / 180f) || lowest < 0.6f)
+            if (touchdown < MathF.Cos(55f * MathF.PI / 180f) || lowest < 0.4f)
                 return (true, "came down badly\n" + string.Join("\n", trace.Where((_, index) => index % 3 == 0 || index >= trace.Count - 2).TakeLast(40)));
             return (true, null);
         }

@@ -64,6 +64,8 @@ public sealed partial class FarmScene
         for (var i = 0; i < 7; i++)
             bales.Add((OnGround(s_pitsMin.X + 1f + (i % 7) * 1.7f, s_pitsMin.Y + 4f + (i / 7) * 48f), random.Range(-8f, 8f)));
         FarmBuildings.Bales("Pit Bales", bales, seed: 72);
+        // The field's trucks parked in front of their trailers, nose to the strip, where the fly-over comes down to the start.
+        FieldTrucks.Park("Field", [(OnGround(23f, -19f), -90f), (OnGround(23f, -9f), -96f), (OnGround(23f, 5f), -86f), (OnGround(23f, 27f), -90f)], Height, firstTeam: 2, seed: 73);
 
     }
 

@@ -70,12 +70,12 @@ public static class Arenas
     public static readonly Arena Quarry = new(Loop(-52f, -92f, 104f, 153f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.5f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 131f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             for (var i = 0; i < 3; i++)
                 Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
             Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 110f), 180f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 22f), 0f, 8f, 9f, 2.2f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 22f), 0f, 8f, 9f, 2f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y + 8f), 0f, 10f, 22f, 1.6f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-60f, 0f, 92f), 90f, s_stripes[1]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-82f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
@@ -99,7 +99,7 @@ public static class Arenas
             Ramps.Table("Landing", new Vector3(-52f, 0f, 136f), 0f, 8f, 14f, 1.2f, dirt).Transform.Parent = bowl;
             Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 146f), 180f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(-92f, 0f, 120f), 180f, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y + 24f), 180f, 8f, 9f, 2.2f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y + 22f), 180f, 8f, 9f, 2.2f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y - 8f), 180f, 10f, 20f, 1.5f, dirt).Transform.Parent = bowl;
             var donut = new Vector3(-84f, 0f, 96f);
             PushTrucks.Pickup("Push Pickup", donut, 30f, Color.Hex(0x5E6A4A)).Transform.Parent = bowl;

@@ -98,6 +98,7 @@ public static class EventLevel
             TyreTracks.Lay("Spun Circles", height, material, circles.Select(circle => TyreTracks.Circle(circle.Middle, circle.Radius)), closed: true);
         MudLaneEdges(height);
         Courses.Camera(look.Landmark, look.FarClip);
+        FieldTrucks.Staging("Staging", height, seed: look.Name.Length);
         return root;
     }
 

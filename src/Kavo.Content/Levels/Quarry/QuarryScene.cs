@@ -43,6 +43,7 @@ public sealed partial class QuarryScene : IContentPack
         Walls(height);
         Scree(height);
         Yard(height);
+        Field(height);
         Works(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
             [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)]), height, Clear, seed: 433);
@@ -231,6 +232,10 @@ public sealed partial class QuarryScene : IContentPack
         Trailers.Enclosed("Trailer", new Vector3(26f, 0f, 6f), 85f, Color.Hex(0xE8E4DA));
         Trailers.Flatbed("Flatbed", new Vector3(28f, 0f, 22f), 100f);
     }
+
+    /// <summary>The field's trucks between the pits' trailers and the strip, nose to it, where the fly-over comes down to the start.</summary>
+    static void Field(GroundGrid.Height height) =>
+        FieldTrucks.Park("Field", [(new(18.5f, 0f, -15f), -90f), (new(18.5f, 0f, -5f), -84f), (new(18.5f, 0f, 3f), -96f), (new(18.5f, 0f, 13f), -90f)], height, firstTeam: 0, seed: 437);
 
     /// <summary>
     /// The crusher: a braced steel tower with a railed deck and a ladder, a rusty hopper on top, the clad crusher house inside

@@ -486,6 +486,8 @@ public sealed class SwampScene : IContentPack
         }
         Trailers.Flatbed("Airboat Trailer", new Vector3(26f, height(26f, 0f), 0f), 95f);
         Trailers.Enclosed("Bait Shop", new Vector3(27f, height(27f, 16f), 16f), 90f, Color.Hex(0x2E6B3A));
+        // The field's trucks parked by the airboat's trailer, nose to the strip, where the fly-over comes down to the start.
+        FieldTrucks.Park("Field", [(new(19.5f, 0f, -14f), -90f), (new(19.5f, 0f, -5f), -95f), (new(20f, 0f, 7f), -86f)], height, firstTeam: 4, seed: 489);
 
         // Sedge, scrub and clutter keep to dry ground, clear of the stands, the trailers and the bait shop.
         bool Clear(float x, float z) => height(x, z) > 0.05f && !Courses.InMud(x, z)

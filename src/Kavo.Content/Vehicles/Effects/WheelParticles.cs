@@ -20,9 +20,9 @@ sealed class WheelParticles : IContentPack
     }
 
     /// <summary>
-    /// Wet mud flung back off the tread as a spray of many small drops, drawn out into streaks as they fly, falling hard and
-    /// smearing where they land. The ground under the wheel colours them; the game sets the largest size, which the curve
-    /// takes down to drops.
+    /// Wet mud flung back and up off the tread: clods, splats, streaks peeling off it and crumbs, of many sizes, falling hard
+    /// and smearing where they land. The ground under the wheel colours them, darker while they are fresh off the tyre and
+    /// paler as they fly and the light gets into them; the game sets the largest size, which the curve takes down to crumbs.
     /// </summary>
     static SceneObject MakeClods(float rate, int most) => new SceneObject("Clods").With<ParticleSystem>(clods =>
     {
@@ -31,13 +31,14 @@ sealed class WheelParticles : IContentPack
         (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.12f, 0.5f);
         (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.05f, 0.5f, 0.7f);
         clods.StartColor = new Color32(92, 64, 42, 255);
-        // Most drops are a few centimetres across and a few are lumps as big as a hand, all big enough at the chase camera's
-        // distance to show as round wet blobs, drawn out only a little as they fly: drawn out far, they read as dark needles.
-        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.34f), (0.7f, 0.3f), (1f, 0.14f));
-        // They thin out and fade as they fall, rather than blinking out where they land.
-        clods.ColorOverLifetime = new Gradient((0f, Color.White), (0.55f, Color.White), (1f, Color.White.WithAlpha(0f)));
-        clods.Renderer.Stretch = 0.008f;
-        clods.Renderer.SharedMaterial = ParticleMaterials.Drops();
+        // Most are a few centimetres across and a few are lumps as big as a hand, all big enough at the chase camera's distance
+        // to show their ragged shapes, drawn out only a little as they fly: drawn out far, they read as dark needles.
+        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.42f), (0.7f, 0.36f), (1f, 0.16f));
+        // Dark and wet off the tyre, paler as they fly; they thin out and fade as they fall, rather than blinking out where they
+        // land.
+        clods.ColorOverLifetime = new Gradient((0f, new Color(0.62f, 0.6f, 0.58f)), (0.5f, Color.White), (0.75f, Color.White), (1f, Color.White.WithAlpha(0f)));
+        clods.Renderer.Stretch = 0.012f;
+        clods.Renderer.SharedMaterial = ParticleMaterials.Mud();
     });
 
     /// <summary>A sheet of spray that the truck's bow throws out to the side; the look steers, lifts and sizes it by speed.</summary>
