@@ -39,6 +39,24 @@ public sealed class ShaderWarmUpTests : StageTests
     }
 
     [Fact]
+    public void OnceTheSunStopsCastingEveryVariantItCastOnHasItsTwinWithoutShadowsCompiled()
+    {
+        var shader = FlatShader("#ifdef SHADOWS\n#endif\n#ifdef SOFT_SHADOWS\n#endif");
+        Assert.NotNull(shader.ProgramFor(0, 0, PipelineKeywords.Shadows));
+        Assert.NotNull(shader.ProgramFor(0, 0, PipelineKeywords.Shadows | PipelineKeywords.SoftShadows | PipelineKeywords.PartTable));
+
+        // One twin for each variant under shadows, soft or hard; then nothing is left.
+        Assert.Equal(2, shader.CompileUnshadowed());
+        Assert.Equal(0, shader.CompileUnshadowed());
+
+        // The twin of a variant compiled already without the sun is not compiled again.
+        var other = FlatShader("#ifdef SHADOWS\n#endif // another");
+        Assert.NotNull(other.ProgramFor(0, 0, PipelineKeywords.None));
+        Assert.NotNull(other.ProgramFor(0, 0, PipelineKeywords.Shadows));
+        Assert.Equal(0, other.CompileUnshadowed());
+    }
+
+    [Fact]
     public void AProbeTakenBehindACoverIsWholeInTheEnd()
     {
         var probe = new SceneObject().AddComponent<ReflectionProbe>();

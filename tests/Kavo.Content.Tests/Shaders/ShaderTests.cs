@@ -277,16 +277,7 @@ public sealed class ShaderTests : IDisposable
         camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(near ? new Vector3(0.1f, -0.35f, 1f) : new Vector3(0.3f, -0.15f, 1f)));
 
         var fromCorners = Picture();
-        Shader.EnableKeyword(BroadPerPixel);
-        Color32[] perPixel;
-        try
-        {
-            perPixel = Picture();
-        }
-        finally
-        {
-            Shader.DisableKeyword(BroadPerPixel);
-        }
+        var perPixel = PictureWith(BroadPerPixel);
 
         var apart = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).ToArray();
         var side = (int)MathF.Sqrt(apart.Length);
@@ -321,16 +312,7 @@ public sealed class ShaderTests : IDisposable
         (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, Color.Black);
 
         var fromCorners = Picture();
-        Shader.EnableKeyword(StandardPerPixel);
-        Color32[] perPixel;
-        try
-        {
-            perPixel = Picture();
-        }
-        finally
-        {
-            Shader.DisableKeyword(StandardPerPixel);
-        }
+        var perPixel = PictureWith(StandardPerPixel);
 
         var apart = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).ToArray();
         Assert.InRange(apart.Max(), 0, 3);
@@ -385,6 +367,20 @@ public sealed class ShaderTests : IDisposable
     {
         m_host.Step();
         return Graphics.CaptureScreen().GetPixels32();
+    }
+
+    /// <summary>The picture with a global keyword switched on for it alone.</summary>
+    Color32[] PictureWith(string keyword)
+    {
+        Shader.EnableKeyword(keyword);
+        try
+        {
+            return Picture();
+        }
+        finally
+        {
+            Shader.DisableKeyword(keyword);
+        }
     }
 
     /// <summary>

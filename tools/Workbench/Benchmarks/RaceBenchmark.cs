@@ -106,6 +106,8 @@ sealed class RaceBenchmark : IBenchmark
         var draws = new int[Frames];
         var (culls, updates) = (new double[Frames], new double[Frames]);
         long allocated = 0;
+        using var census = AllocationCensus.StartIfAsked();
+        census?.Begin();
         for (var i = 0; i < Frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -126,6 +128,7 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("frame-update", BenchReport.Percentile(updates, 50), "ms");
         report.Add("frame-cull", BenchReport.Percentile(culls, 50), "ms");
         report.Add("allocated", allocated / (double)Frames, "B/frame");
+        census?.Report(report, Frames);
         report.Add("draw-calls", BenchReport.Percentile([.. draws.Select(count => (double)count)], 50), "calls");
     }
 

@@ -166,6 +166,25 @@ public sealed class Shader : EngineObject
         return Variant(pass, materialMask | m_globalMask | (ulong)(pipeline & Source.PipelineKeywords), mayWait: true);
     }
 
+    /// <summary>
+    /// Compiles, beside each variant compiled for the sun's shadows, the same without them where it is not compiled yet, and says
+    /// how many it compiled: all that drew under the sun's shadows draws without them once the sun stops casting.
+    /// </summary>
+    internal int CompileUnshadowed()
+    {
+        const ulong Shadowed = (ulong)(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows);
+        var compiled = 0;
+        foreach (var (pass, mask) in m_variants.Keys.ToArray())
+        {
+            if ((mask & Shadowed) == 0 || m_variants.ContainsKey((pass, mask & ~Shadowed)))
+                continue;
+            m_variants[(pass, mask & ~Shadowed)] = ShaderCompiler.Compile(Source, pass, mask & ~Shadowed);
+            compiled++;
+        }
+
+        return compiled;
+    }
+
     ShaderProgram? Variant(int pass, ulong mask, bool mayWait = false)
     {
         if (m_variants.TryGetValue((pass, mask), out var program) && program is not { IsLive: false })

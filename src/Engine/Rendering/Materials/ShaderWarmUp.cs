@@ -11,7 +11,7 @@ public static class ShaderWarmUp
 {
     static int s_covers;
     static Camera? s_spreadFor;
-    static bool s_inSceneDraws, s_compiledThisFrame;
+    static bool s_inSceneDraws, s_compiledThisFrame, s_sunCasts;
 
     /// <summary>Whether the screen is covered, so that the first compiles are spread.</summary>
     public static bool IsSpreading => s_covers > 0;
@@ -52,6 +52,19 @@ public static class ShaderWarmUp
 
     internal static void EndFrame() => s_compiledThisFrame = false;
 
+    /// <summary>
+    /// Tells whether the sun casts in the screen's picture being drawn. Once it stops, as when a fly-over that lets it cast gives
+    /// way to the race, every variant that drew under its shadows has its twin without them compiled at once: that frame is held
+    /// up by the change in any case, where a twin compiled only once its draw first needs it holds up the race itself, as an
+    /// opponent that pulls away first shows its far parts.
+    /// </summary>
+    internal static void NoteSunCasts(bool casts)
+    {
+        if (s_sunCasts && !casts)
+            ShaderLibrary.CompileUnshadowed();
+        s_sunCasts = casts;
+    }
+
     internal readonly ref struct Scope
     {
         readonly Camera? m_outer;
@@ -71,5 +84,5 @@ public static class ShaderWarmUp
     }
 
     [ResetHook]
-    static void Reset() => (s_covers, s_spreadFor, s_inSceneDraws, s_compiledThisFrame, LeftOut) = (0, null, false, false, 0);
+    static void Reset() => (s_covers, s_spreadFor, s_inSceneDraws, s_compiledThisFrame, s_sunCasts, LeftOut) = (0, null, false, false, false, 0);
 }

@@ -54,6 +54,8 @@ internal sealed class CameraRenderer
             m_shadows.Fit(m_view, sun.Transform.Rotation);
         else
             m_shadows.Disable();
+        if (cubeFace < 0 && target == null && Graphics.IsDrawing)
+            ShaderWarmUp.NoteSunCasts(m_shadows.Count > 0);
 
         var culling = Stopwatch.GetTimestamp();
         m_list.Cull(camera, m_view, m_shadows);

@@ -51,6 +51,19 @@ internal static partial class ShaderLibrary
         }
     }
 
+    /// <summary>Has every shader found here compile its variants without the sun's shadows (see <see cref="Shader.CompileUnshadowed"/>).</summary>
+    public static void CompileUnshadowed()
+    {
+        lock (s_lock)
+        {
+            foreach (var shader in s_shaders.Values)
+            {
+                if (shader != null)
+                    shader.CompileUnshadowed();
+            }
+        }
+    }
+
     [ResetHook]
     static void Reset()
     {

@@ -153,7 +153,8 @@ sealed class ChassisParts : ICatalogueSection
         MaxSteerAngleFront = steer + 12f,
         IsRearSteerable = rearSteer > 0f,
         DefaultSteerAngleRear = rearSteer,
-        MaxSteerAngleRear = 2f * rearSteer,
+        // Up to the 20 degrees the best axle reached before its default came down, so a rear lock tuned then stays on the slider.
+        MaxSteerAngleRear = rearSteer + 16f,
         DefaultAxleFlexLimitFront = flex,
         MaxAxleFlexLimitFront = flex + 3f,
         DefaultAxleFlexLimitRear = flex,

@@ -70,7 +70,7 @@ public static class Arenas
     public static readonly Arena Quarry = new(Loop(-52f, -92f, 104f, 153f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.5f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 131f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             for (var i = 0; i < 3; i++)
                 Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;

@@ -74,8 +74,35 @@ public static class Courses
         return HoleDepth * wave * floor * Channel(x, z);
     }
 
-    /// <summary>How wet the channel lies, 0 to 1: soaked mud along its floor, with water standing in its holes.</summary>
-    public static float ChannelWater(float x, float z) => 0.55f * Channel(x, z) + 0.45f * Holes(x, z) / HoleDepth;
+    /// <summary>
+    /// How wet the channel lies, 0 to 1: soaked mud over its floor and up its banks, thinning into the patch's drier mud over a
+    /// metre or two that wanders along it, and water only in puddles of many sizes and spacings down its floor, rather than
+    /// a row of boxes.
+    /// </summary>
+    public static float ChannelWater(float x, float z)
+    {
+        var (from, to) = MudPatches[DeepMudPatch];
+        var across = MathF.Abs(x - MudX);
+        var along = Scalar.SmoothRamp(from + ChannelInset - ChannelWall * 4f, from + ChannelInset, z) * Scalar.SmoothRamp(to - ChannelInset + ChannelWall * 4f, to - ChannelInset, z);
+        var bank = ChannelHalfWidth + ChannelWall + 0.4f + 1.6f * Noise.Perlin(x * 0.35f + 11f, z * 0.21f);
+        var soak = (1f - Scalar.SmoothRamp(ChannelHalfWidth - 0.3f, bank, across)) * along;
+        if (soak <= 0f)
+            return 0f;
+        // The holes lie brimful under a level sheet, so where water shows is the paint's alone: puddles of many sizes that gather
+        // over the holes a little more than between them, inside a shore that wanders in from the floor's edges.
+        var wander = Noise.Signed(x * 0.9f + 3f, z * 0.35f);
+        var floor = 1f - Scalar.SmoothRamp(0.5f + 0.35f * wander, 1.1f + 0.3f * wander, across);
+        var pools = 0.75f * Noise.Perlin(x * 0.5f - 4f, z * 0.14f + 9f) + 0.25f * Noise.Perlin(x * 1.7f, z * 1.1f - 2f) + 0.18f * Holes(x, z) / HoleDepth;
+        var puddle = Scalar.SmoothRamp(0.58f, 0.7f, pools) * floor * along;
+        return MathF.Max(0.55f * soak, puddle);
+    }
+
+    /// <summary>
+    /// How far above the channel's holed bottom the slurry in a hole lies at a point, in metres: the holes are brimful of it, a
+    /// level sheet a few centimetres under the floor, whose shore the paint's puddles draw, and the wheels drop through it into
+    /// the hole beneath.
+    /// </summary>
+    public static float HoleFill(float x, float z) => MathF.Max(0f, Holes(x, z) - 0.05f);
 
     /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
     public static float Driven(float x, float z)
@@ -335,7 +362,7 @@ public static class Courses
             // The deep patch's collider is finer, so that it follows the walls of the channel down its middle as they show.
             var deep = i == DeepMudPatch;
             var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
-                depth: deep ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i, Sunk = deep ? ChannelWater : null },
+                depth: deep ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i, Sunk = deep ? ChannelWater : null, Filled = deep ? HoleFill : null },
                 farCells: (0.4f, 2f), colliderCell: deep ? 0.5f : MudPit.ColliderCell);
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;

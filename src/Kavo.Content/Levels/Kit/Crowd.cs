@@ -33,10 +33,13 @@ public static class Crowd
     {
         const float KnotSpacing = 5.5f, KnotReach = 1.2f;
         var knots = Math.Max(1, (int)((to - from) / KnotSpacing));
-        var knot = random.Range(0, knots);
+        // One draw, as a spot anywhere along the stretch took, so that whatever the level draws after its crowd stands where it did.
+        var draw = random.Value * knots;
+        var knot = Math.Min((int)draw, knots - 1);
+        var within = draw - knot;
         if (knots > 2 && knot % 3 == 2)
             knot = (knot + 1) % knots;
-        return from + (knot + 0.5f) * (to - from) / knots + random.Range(-KnotReach, KnotReach);
+        return from + (knot + 0.5f) * (to - from) / knots + (within * 2f - 1f) * KnotReach;
     }
 
     /// <summary>One bench's row of people: the middle of the seats at hip height, the heading they face, the row's length and the share of seats taken.</summary>

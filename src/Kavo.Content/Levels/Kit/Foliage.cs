@@ -97,15 +97,18 @@ public static class Foliage
     public static Shape Thicket(Color leaves, int clumps, int sides, int bands, float sunk, Rng random)
     {
         var thicket = Bush(leaves, clumps, sides, bands, sunk, random);
-        var turn = random.Range(0f, 360f);
+        // The smaller bushes take their own draws, so that a thicket draws from the level's as the bush alone did, and nothing
+        // the level places after it moves.
+        var own = new Rng(clumps * 131 + sides * 17 + bands);
+        var turn = own.Range(0f, 360f);
         // The smaller bushes are a few pixels across where the big one is a dozen: fewer sides and rings keep their outline.
         var (fewerSides, fewerBands) = (Math.Max(5, sides - 2), Math.Max(3, bands - 1));
-        thicket.Add(Bush(leaves.Shaded(0.92f), Math.Max(1, clumps - 1), fewerSides, fewerBands, sunk, random).Scale(0.6f, 0.7f, 0.6f)
+        thicket.Add(Bush(leaves.Shaded(0.92f), Math.Max(1, clumps - 1), fewerSides, fewerBands, sunk, own).Scale(0.6f, 0.7f, 0.6f)
             .Move(Quaternion.Euler(0f, turn, 0f) * new Vector3(1.35f, 0f, 0f)));
         if (clumps > 2)
         {
-            thicket.Add(Bush(leaves.Shaded(1.05f), 1, fewerSides, fewerBands, sunk, random).Scale(0.45f, 0.5f, 0.45f)
-                .Move(Quaternion.Euler(0f, turn + random.Range(100f, 160f), 0f) * new Vector3(1.2f, 0f, 0f)));
+            thicket.Add(Bush(leaves.Shaded(1.05f), 1, fewerSides, fewerBands, sunk, own).Scale(0.45f, 0.5f, 0.45f)
+                .Move(Quaternion.Euler(0f, turn + own.Range(100f, 160f), 0f) * new Vector3(1.2f, 0f, 0f)));
         }
         return thicket;
     }

@@ -89,8 +89,8 @@ public static class Verges
         for (var i = 0; i < count; i++)
         {
             var at = Spot(random);
-            // Bushes keep back from the fence, so that no truck's camera looks through one, nor through the smaller ones at its side.
-            if (MathF.Abs(at.X) < Courses.FenceX + 4f || !open(at.X, at.Y))
+            // Bushes keep back from the fence, so that no truck's camera looks through one.
+            if (MathF.Abs(at.X) < Courses.FenceX + 3.2f || !open(at.X, at.Y))
                 continue;
             var shade = random.Range(0.8f, 1.15f);
             var tint = new Color(shade * random.Range(0.92f, 1.08f), shade, shade * random.Range(0.9f, 1.05f));
@@ -108,7 +108,7 @@ public static class Verges
             var (near, far) = (Foliage.Thicket(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Thicket(leaves, 1, 6, 3, SunkInto, random).Scale(0.8f));
             Copies.Place("Bushes " + i, near.ToMesh("Bush"), material, copies[i], maxDistance: Near).Transform.SetParent(group.Transform, false);
             Copies.Place("Bushes Far " + i, far.ToMesh("Bush Far"), material, copies[i], maxDistance: 120f, minDistance: Near).Transform.SetParent(group.Transform, false);
-            Copies.Place("Bush Grass " + i, Tufts(leaves, random).ToMesh("Bush Grass"), grass, copies[i], maxDistance: GrassDistance, shadows: false)
+            Copies.Place("Bush Grass " + i, Tufts(leaves, new Rng(seed: 71 + i)).ToMesh("Bush Grass"), grass, copies[i], maxDistance: GrassDistance, shadows: false)
                 .Transform.SetParent(group.Transform, false);
         }
     }

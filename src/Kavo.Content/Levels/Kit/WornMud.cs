@@ -11,6 +11,12 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     /// <summary>Where the patch's bottom lies sunk below the rest, 0 to 1: water stands there, over the softest and wettest mud.</summary>
     public Func<float, float, float>? Sunk { get; init; }
 
+    /// <summary>
+    /// How far water standing in the patch's sunk places lies above its bottom, in metres: the patch shows its level sheet there,
+    /// and the wheels, which ride the bottom, drop through it.
+    /// </summary>
+    public Func<float, float, float>? Filled { get; init; }
+
     /// <summary>How far the patch's edge wanders in from the rectangle that carries it, in metres, at most.</summary>
     public const float EdgeWander = 2.4f;
 
@@ -72,7 +78,9 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     {
         var amount = Amount(min, max, x, z);
         var pressed = RutDepth * Ruts(min, max, x, z) + 0.12f * Hollow(x, z);
-        return bottom(x, z) - amount * pressed;
+        var floor = bottom(x, z);
+        var filled = Filled?.Invoke(x, z) ?? 0f;
+        return filled > 0f ? MathF.Max(floor - amount * pressed, floor + filled) : floor - amount * pressed;
     };
 
     /// <summary>
@@ -82,10 +90,15 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     public GroundGrid.Paint Paint(Vector2 min, Vector2 max, float wetness) => (x, z) =>
     {
         var amount = Amount(min, max, x, z);
-        var water = Scalar.SmoothRamp(0.35f, 0.8f, MathF.Max(MathF.Max(Ruts(min, max, x, z), Hollow(x, z)), Sunk?.Invoke(x, z) ?? 0f)) * amount;
+        var sunk = Sunk?.Invoke(x, z) ?? 0f;
+        // Where the bottom is sunk its own paint says where water stands; the tracks through it are pressed, dark and wet mud,
+        // not lines of water that would run down it like a gutter's.
+        var ruts = Ruts(min, max, x, z);
+        var pressed = MathF.Max(ruts, 0f) * Scalar.SmoothRamp(0f, 0.3f, sunk);
+        var water = Scalar.SmoothRamp(0.35f, 0.8f, MathF.Max(MathF.Max(ruts - pressed, Hollow(x, z)), sunk)) * amount;
         // Towards its edge the mud has dried pale and matt, with the wettest of it in the middle where the trucks keep it churned.
         var wet = Scalar.Lerp(StandingWater * Scalar.Clamp01(wetness) * (0.35f + 0.65f * amount * amount), 1f, water);
-        return new Color32((byte)Scalar.Lerp(120f, 255f, amount), 127, (byte)(wet * 255f), 255);
+        return new Color32((byte)Scalar.Lerp(120f, 255f, amount), (byte)(127f - 100f * pressed * amount), (byte)(wet * 255f), 255);
     };
 
     /// <summary>The wetness in blue above which the ground's look lays a pool of water.</summary>

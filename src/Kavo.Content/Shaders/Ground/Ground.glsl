@@ -214,13 +214,14 @@ vec3 Strata(vec3 pale, vec3 red, vec3 dark, vec4 broad, vec4 fine, out float rel
 
 #ifdef LOW_QUALITY
 // What a film of water mirrors, cheaply: the sky's light from the way it reflects, strongest at a grazing look, and the sun's glint.
-// Water standing level in a rut mirrors more of it than a wet film does.
+// Water standing in the mud is thick with it, and mirrors less of the sky than a wet film does even at a grazing look: a brown
+// sheet with the sky faint in it, where a clear one turned a flooded rut into a grey gutter.
 vec3 WetSheen(vec3 normal, float standing)
 {
     normal = normalize(normal);
     vec3 toEye = normalize(ToCamera(v_position));
     float edge = 1.0 - saturate(dot(normal, toEye));
-    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.62, standing) * edge * edge * edge;
+    float reflectance = mix(0.03, 0.035, standing) + mix(0.5, 0.22, standing) * edge * edge * edge;
     vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
     vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
     vec3 glints = sun * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
@@ -269,7 +270,7 @@ void main()
     // Wholly beyond the fields' blend into the park, where they hide whatever the paint says, a piece's triangles take the
     // country from its map alone, and read none of the ground's own noise.
     vec4 broad = vec4(0.5), fine = vec4(0.5), grain = vec4(0.5);
-    float mud = 0.0, wet = 0.0, rut = 0.0, churned = 0.0, dried = 0.0, water = 0.0, grass = 0.0, film = 0.0, pooled = 0.0;
+    float mud = 0.0, wet = 0.0, rut = 0.0, churned = 0.0, dried = 0.0, water = 0.0, grass = 0.0, film = 0.0, pooled = 0.0, muddy = 0.0;
     vec3 albedo = Country();
     vec4 detail = vec4(0.0);
     float dirtGrain = 0.0, turfGrain = 0.0;
@@ -345,7 +346,11 @@ void main()
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.8, wet);
     sludge = mix(sludge, ToLinear(_MudColor.rgb) * (1.6 + 0.4 * grain.r) * (1.0 + dirtGrain * 0.6), dried);
     sludge *= 1.0 + detail.a * _MudDetail * (1.0 - 0.6 * rut);
-    vec3 albedo = mix(mix(dirt, turf, grass), sludge * (1.0 - 0.45 * water), mud);
+    // Water standing in mud is the mud thinned, brown and all but opaque: a shade darker than the level's mud, smooth, with the
+    // silt in it drifting paler and darker in slow clouds. Peat water lies dark over its silt instead.
+    float muddy = water * (1.0 - _PeatWater);
+    vec3 silt = ToLinear(_MudColor.rgb) * (0.55 + 0.2 * broad.g + 0.08 * fine.g);
+    vec3 albedo = mix(mix(dirt, turf, grass), mix(sludge * (1.0 - 0.45 * water), silt, muddy), mud);
     // The fields and the rock beds are shaded only where a material asks for them: a processor that draws the pixels runs
     // every branch of a shader for a whole block of them, whether any pixel of the block takes it or not.
 #ifdef FARMLAND
@@ -391,6 +396,12 @@ void main()
     // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple. A pool
     // has settled clearer, and shows the sky's own colour more.
     mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud * (1.0 - 0.6 * water));
+    // Muddy water browns what it mirrors as much as the film does, in the level's own mud, and gives back no more of the sky
+    // than a flooded rut on the plainest preset does, however smooth it lies.
+#ifndef LOW_QUALITY
+    mirrored *= 1.0 - 0.6 * muddy * mud;
+#endif
+    mirrored = mix(mirrored, Luminance(mirrored) * _MudColor.rgb / max(Luminance(_MudColor.rgb), 1e-3), 0.9 * muddy * mud);
     // Peat water is all but black near at hand, where the eye looks down into it, and mirrors the warm evening sky only as the
     // look grows shallow towards its far shore: a sheen that brightens across the pool, not an even grey sheet.
     // The rim of a pool and the water lying in the ruts are the same water, and mirror as darkly as the pool.

@@ -87,8 +87,19 @@ public abstract partial class GameModuleDragBase<T>
         results.StartPhase();
     }
 
-    // The round's photos have no screen of their own yet, so the results lead straight on.
-    void Continue(Phase sender) => ContinueFromPhotos(sender);
+    /// <summary>The photos that this race took, over its results, when it took any; on at once otherwise.</summary>
+    void Continue(Phase sender)
+    {
+        var photos = m_racePhotos.TakeNew(Photographer.Captures);
+        if (photos.Count < 1)
+        {
+            ContinueFromPhotos(sender);
+            return;
+        }
+        new EndPhotoScreen(sender, photos) { ContinueButtonHandler = ContinueFromPhotos }.StartPhase();
+    }
+
+    readonly RacePhotos m_racePhotos = new();
 
     void ContinueFromPhotos(Phase sender)
     {
@@ -165,7 +176,7 @@ public abstract partial class GameModuleDragBase<T>
         var scoreboard = new ScoreboardPhase(
             tally, player, rewards, rewards[Math.Clamp(position, 0, rewards.Length - 1)], GetSponsorReward(Math.Max(position, 0)), CurrentLevel!,
             cashListener, owner, knockoutTournament!.Reached, knockoutTournament!.StandingsNote)
-        { ContinueButtonHandler = OpenPhotoScreen };
+        { ContinueButtonHandler = OpenLevelUnlockScreen };
         scoreboard.StartPhase();
     }
 

@@ -11,9 +11,12 @@ public sealed class EndPhotoScreen : SingleMenuPhase
 {
     readonly EventEndPhotoScreenUI? m_screen;
 
-    public EndPhotoScreen(IPhaseOwner owner) : base(owner)
+    public EndPhotoScreen(IPhaseOwner owner) : this(owner, Photographer.Captures) { }
+
+    /// <summary>A screen over some of the run's photos, as a drag race shows only the ones it took itself.</summary>
+    public EndPhotoScreen(IPhaseOwner owner, IReadOnlyList<RenderTexture> photos) : base(owner)
     {
-        m_screen = EventEndPhotoScreenUI.CreatePhotoScreen(Photographer.Captures);
+        m_screen = EventEndPhotoScreenUI.CreatePhotoScreen(photos);
         SetMenuObject(m_screen != null ? m_screen.SceneObject : null);
         if (m_screen == null)
             return;
