@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavo.Tests.Events;
 
 /// <summary>
@@ -37,6 +39,24 @@ public sealed class RaceTimeTests
         Assert.Equal(RaceTime.Milliseconds(seconds), Scoring.GetPlatformScore(board, seconds));
     }
 
-    [Fact]
-    public void ABoardOfPointsWritesPlainDigits() => Assert.Equal("13815", new LeaderboardInfo().FormatScore(13815));
+    /// <summary>The best scores wrote 24100 where the event picker wrote 24,100 for the same freestyle run.</summary>
+    [Theory]
+    [InlineData(24100, "24,100")]
+    [InlineData(13815, "13,815")]
+    [InlineData(950, "950")]
+    [InlineData(0, "0")]
+    public void ABoardOfPointsWritesThemAsThePickerDoes(long points, string shown)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-GB");
+        try
+        {
+            Assert.Equal(shown, new LeaderboardInfo().FormatScore(points));
+            Assert.Equal(shown, new FreestyleScore().FormatScore(points));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 }

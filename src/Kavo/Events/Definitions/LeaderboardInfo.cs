@@ -30,10 +30,10 @@ public sealed class LeaderboardInfo : InfoBase
         ? RaceTime.Milliseconds(score) * (long)ScoreMultiplier / 1000
         : (long)(score * ScoreMultiplier);
 
-    /// <summary>A time as the race clock reads it, to the board's own precision; points in plain digits.</summary>
+    /// <summary>A time as the race clock reads it, to the board's own precision; points grouped as the event picker writes them.</summary>
     public string FormatScore(long platformScore) => IsTimeScore
         ? RaceTime.FormatMilliseconds(platformScore * 1000 / (long)ScoreMultiplier)
-        : platformScore.ToString(CultureInfo.InvariantCulture);
+        : platformScore.ToString("N0", CultureInfo.CurrentCulture);
 
     static PerPlatformFloat TimedMultiplier()
     {
