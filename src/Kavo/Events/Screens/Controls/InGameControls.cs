@@ -13,10 +13,18 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
     public const string Key = "UI/InGameControls";
 
     /// <summary>
-    /// How long after the controls appear a click is still taken for one meant for the screen before: the photo button stands
-    /// where the race start's Skip stood, and a second click on Skip opened the photo mode over the start lights.
+    /// How long after the controls appear a click is still taken for one meant for the screen before: the photo and repair
+    /// buttons stand where the start's Skip stood, and a quick click on Skip after the one that ended the fly-by, 0.3 s later,
+    /// opened the photo mode or the repairs over the start lights. A pointer that has left the spot where it stood when the
+    /// controls appeared aims at them, and waits only the shorter guard.
     /// </summary>
-    public const float ClickGuardSeconds = 0.6f;
+    public const float ClickGuardSeconds = 1.5f;
+
+    /// <summary>The guard for a pointer that has moved since the controls appeared: a click from it is not the screen before's.</summary>
+    public const float MovedPointerGuardSeconds = 0.6f;
+
+    /// <summary>How far the pointer goes, in pixels, before it counts as moved rather than a hand's tremor between two clicks.</summary>
+    const float PointerMovedPixels = 24f;
 
     static readonly TokenBucket s_hideTokens = new();
     static readonly int s_trapezoidShrinkMod = Shader.PropertyId("_TrapezoidShrinkMod");
@@ -25,6 +33,7 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
     VehicleTouchController.IEventTouchControllerListener? m_listener;
     bool isBurnoutMode;
     float m_shownAt = float.NegativeInfinity;
+    Vector2 m_pointerWhenShown;
     bool m_shown;
     KeyHintLayout? m_hintLayout;
 
@@ -89,12 +98,20 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
     }
 
     /// <summary>Whether a click on the buttons counts now: not in the first moments after they appear.</summary>
-    public bool TakesClicks => Time.UnscaledNow - m_shownAt >= ClickGuardSeconds;
+    public bool TakesClicks
+    {
+        get
+        {
+            var shownFor = Time.UnscaledNow - m_shownAt;
+            return shownFor >= ClickGuardSeconds
+                || (shownFor >= MovedPointerGuardSeconds && Vector2.Distance(Engine.Input.Mouse.Position, m_pointerWhenShown) > PointerMovedPixels);
+        }
+    }
 
     void NoteShown(bool shown)
     {
         if (shown && !m_shown)
-            m_shownAt = Time.UnscaledNow;
+            (m_shownAt, m_pointerWhenShown) = (Time.UnscaledNow, Engine.Input.Mouse.Position);
         m_shown = shown;
     }
 
