@@ -16,9 +16,16 @@ public class DecalBakeTests
         readonly Material m_material = Materials.Paint(Color.White, fourColors: true, decals: true);
         readonly bool m_split;
 
-        public Panel(bool split = false)
+        public Panel(bool split = false, Mesh? mesh = null)
         {
             m_split = split;
+            DecalAnchor = new SceneObject("Anchor").Transform;
+            if (mesh != null)
+            {
+                m_mesh = mesh;
+                return;
+            }
+
             m_mesh.SetVertices([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)]);
             m_mesh.SetNormals([Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Back]);
             m_mesh.SetUVs(0, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
@@ -32,8 +39,6 @@ public class DecalBakeTests
             {
                 m_mesh.SetTriangles([0, 3, 2, 0, 2, 1]);
             }
-
-            DecalAnchor = new SceneObject("Anchor").Transform;
         }
 
         public Mesh Mesh => m_mesh;
@@ -57,6 +62,37 @@ public class DecalBakeTests
             copy.AddComponent<MeshRenderer>().SharedMaterials = m_split ? [m_material, m_material] : [m_material];
             return root;
         }
+    }
+
+    /// <summary>
+    /// A 2 m wide, 2 m long box seen from its near end: the near end (facing the projector on -z), the far end, and the two sides each
+    /// hold their own quarter of the decal atlas, near end lower left, far end lower right, left side upper left, right side upper right.
+    /// </summary>
+    static Mesh Box()
+    {
+        var mesh = new Mesh("Box");
+        List<Vector3> vertices = [], normals = [];
+        List<Vector2> uvs = [];
+        List<int> triangles = [];
+        void Face(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector2 cell)
+        {
+            var first = vertices.Count;
+            vertices.AddRange([a, b, c, d]);
+            normals.AddRange([normal, normal, normal, normal]);
+            uvs.AddRange([cell, cell + new Vector2(0.5f, 0), cell + new Vector2(0.5f, 0.5f), cell + new Vector2(0, 0.5f)]);
+            triangles.AddRange([first, first + 3, first + 2, first, first + 2, first + 1]);
+        }
+
+        Face(new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0), Vector3.Back, new(0, 0));
+        Face(new(1, -1, 2), new(-1, -1, 2), new(-1, 1, 2), new(1, 1, 2), Vector3.Forward, new(0.5f, 0));
+        Face(new(-1, -1, 2), new(-1, -1, 0), new(-1, 1, 0), new(-1, 1, 2), Vector3.Left, new(0, 0.5f));
+        Face(new(1, -1, 0), new(1, -1, 2), new(1, 1, 2), new(1, 1, 0), Vector3.Right, new(0.5f, 0.5f));
+        mesh.SetVertices([.. vertices]);
+        mesh.SetNormals([.. normals]);
+        mesh.SetUVs(0, [.. uvs]);
+        mesh.SetUVs(1, [.. uvs]);
+        mesh.SetTriangles([.. triangles]);
+        return mesh;
     }
 
     static DecalPlacement Decal(string source, float x)
@@ -124,6 +160,50 @@ public class DecalBakeTests
         Assert.Equal(0, At(picture.Texture, 0.1f, 0.9f).A);
         Assert.Same(panel.Mesh, panel.LastFilter!.SharedMesh);
         Assert.Equal(projectors, DecalProjector.ActiveCount);
+    }
+
+    /// <summary>
+    /// A decal prints only on the face it is placed on, never on the face 2 m behind it that looks away nor on the faces beside it,
+    /// with or without the depth test; mirrored, it prints on the face across the box's middle as well. The cells are the box's:
+    /// 0 near end, 1 far end, 2 left side, 3 right side.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, false, new[] { 0 })]
+    [InlineData(false, false, false, new[] { 0 })]
+    [InlineData(false, true, true, new[] { 0 })]
+    [InlineData(true, true, false, new[] { 2 })]
+    [InlineData(true, false, false, new[] { 2 })]
+    [InlineData(true, true, true, new[] { 2, 3 })]
+    [InlineData(true, false, true, new[] { 2, 3 })]
+    public void ADecalLandsOnlyOnTheFaceItIsPlacedOn(bool onTheLeftSide, bool depth, bool mirrored, int[] cells)
+    {
+        using var host = new TestHost(assets => assets.Keyed("Test/Red", () => Solid(Color.Red)), display: DisplayKind.Offscreen);
+        var box = new Panel(mesh: Box());
+        var builder = new DecalTextureBuilder("Body", 0) { Resolution = Side };
+        var decal = Decal("Test/Red", 0);
+        (decal.DecalScale, decal.UseDepthBuffer, decal.IsMirrored) = (new Vector2(onTheLeftSide ? 0.8f : 1.5f), depth, mirrored);
+        if (onTheLeftSide)
+        {
+            // From 3 m off the left side, looking across the box at its middle.
+            decal.LocalCameraPosition = new Vector3(-3, 0, 1);
+            decal.LocalCameraRotation = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
+            decal.LocalProjectorRotation = decal.LocalCameraRotation;
+        }
+
+        Assert.True(host.Run(builder.BuildDecalsAsync(box, [decal], CancellationToken.None, null)));
+
+        using var picture = new DisposableTexture(builder.Texture!.ToTexture2D());
+        var drawn = new SortedSet<int>();
+        for (var y = 0; y < Side; y++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                if (picture.Texture.GetPixel(x, y).A > 0)
+                    drawn.Add((x < Side / 2 ? 0 : 1) + (y < Side / 2 ? 0 : 2));
+            }
+        }
+
+        Assert.Equal(cells, drawn);
     }
 
     [Fact]
