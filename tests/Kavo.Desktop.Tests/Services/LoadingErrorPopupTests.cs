@@ -72,8 +72,15 @@ public class LoadingErrorPopupTests
         host.Step();
 
         Bug.ProvideFeedback();
-        // The package is zipped on a worker, which a loaded machine may keep from finishing within a second.
-        Assert.True(host.StepUntil(() => EngineObject.FindAll<InfoDialog>().Length > 0, 30f), "no dialog named the package");
+        // The package is zipped on a worker, which a loaded machine may keep busy for a while: wait by the wall clock, since
+        // the game's own seconds pass as fast as the host can step them.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (EngineObject.FindAll<InfoDialog>().Length == 0 && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            host.Step();
+            Thread.Sleep(10);
+        }
+        Assert.True(EngineObject.FindAll<InfoDialog>().Length > 0, "no dialog named the package");
 
         var package = Assert.Single(Directory.GetFiles(Application.TemporaryCachePath, "diagnostic_data_*.zip"), file => !file.Contains("_old_"));
         using (var zip = System.IO.Compression.ZipFile.OpenRead(package))
