@@ -48,14 +48,15 @@ public static class Arenas
         (bowl, dirt) =>
         {
             // The kickers end on a straight run with no level top: from a level lip a slow truck kept its wheels on the kicker's
-            // back all the way down. The one ahead of the start stands a little higher, so that a truck held flat out from the
-            // start's short run-up still climbs far enough above it to count as flying. Both are wide, so that a truck come off a
-            // bank a little to the side of the line still takes off from the kicker's face, not from its edge.
-            // The tables are short and low: a starter pickup comes down just short of one and rolls over it, and the end of
-            // the bowl beyond it stays open for the turn.
+            // back all the way down. They stand high enough that a starter pickup held flat out from the start, or out of a
+            // turn, climbs far enough above the lip to count as flying, and no higher, or a fast truck goes over onto its tail.
+            // Both are wide, so that a truck come off a bank a little to the side of the line still takes off from the face,
+            // not from an edge; the west one reaches further towards its fence, where a truck run wide round the far corner
+            // comes down that side. The tables are short and low: a starter pickup comes down just short of one and rolls
+            // over it, and the end of the bowl beyond it stays open for the turn.
             Ramps.Kicker("Kicker", new Vector3(FarmEast, 0f, 106f), 0f, 10f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(FarmEast, 0f, 130f), 0f, 10f, 12f, 1.2f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Kicker", new Vector3(FarmWest, 0f, 134f), 180f, 10f, 8.5f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(FarmWest - 1f, 0f, 134f), 180f, 12f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(FarmWest, 0f, 111f), 180f, 10f, 14f, 1.3f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-72f, 0f, 140f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, s_stripes[1]).Transform.Parent = bowl;
