@@ -8,7 +8,7 @@ namespace Kavo;
 /// module's end to the garage or into a fresh copy of itself for a retry, putting the truck back as it was when the event was
 /// quit or retried.
 /// </summary>
-public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOptionsListener, ICashDisplay where T : ILevelEvent
+public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOptionsListener, ICashDisplay, ILevelGameMode where T : ILevelEvent
 {
     const string CrowdSound = "crowd";
 
@@ -32,6 +32,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
     }
 
     public T EventInfo => eventInfo;
+    ILevel ILevelGameMode.LevelDefinition => eventInfo;
     public CompetitorData PlayerCompetitor => player;
     public ICompetitorTruckSkillContext SkillContext => skillContext;
     public Level Level => level;
