@@ -122,6 +122,14 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
         audio.MuteOneShot(CrowdSound);
     }
 
+    /// <summary>Closing the game mid-event never unloads it, so the run's photos are stored while their pictures can still be read.</summary>
+    public override void OnQuit()
+    {
+        base.OnQuit();
+        if (Photographer.CaptureCount > 0 && Context.Current.GetOrDefault<IScreenshots>() is { } album)
+            Photographer.StoreBeforeQuitting(album);
+    }
+
     public override async Task Unload()
     {
         await base.Unload();
