@@ -98,6 +98,9 @@ public static class Time
     /// <summary>The clock's reading as this frame began, in seconds, as exactly as the clock keeps it.</summary>
     internal static double FrameClockSeconds => s_frameSeconds;
 
+    /// <summary>The clock's reading as the last frame began, where this frame's span of real time starts.</summary>
+    internal static double LastFrameClockSeconds => s_frameSeconds - s_frameElapsed;
+
     /// <summary>
     /// The game time at which a moment on the clock falls, for a moment between the last frame's start and this one's: the
     /// real time that passed between them is spread evenly over the game time that this frame's steps take up, so that what
