@@ -45,38 +45,24 @@ static partial class ScreenReader
 
     static float InitialModifier() => Kavo.Player.Vehicle is { } truck && truck != null ? truck.GetInitialScaleModifier() : 1f;
 
-    /// <summary>The share of the corners and middle of the shown truck's parts of a kind, such as its front dampers, that stand in the picture.</summary>
+    /// <summary>The share of the corners and middle of the shown truck's parts of a kind, such as its front dampers, that the picture shows.</summary>
     static float? PartInView(Type kind)
     {
-        if (ShownTruck is not { } truck || truck == null || GarageCamera() is not { } camera)
+        if (ShownTruck is not { } truck || truck == null)
             return null;
         var entities = new List<Kavo.Entities.PartEntity>();
         truck.GetPartEntities(kind, entities, includeInherited: true, append: false);
-        var renderers = entities.SelectMany(entity => entity.GetComponentsInChildren<Renderer>()).Where(renderer => renderer.Enabled).ToArray();
-        if (renderers.Length == 0)
-            return null;
-        var bounds = renderers[0].Bounds;
-        foreach (var renderer in renderers.Skip(1))
-            bounds.Encapsulate(renderer.Bounds);
-
-        var seen = 0;
-        for (var corner = 0; corner < 9; corner++)
-        {
-            var point = corner == 8 ? bounds.Center
-                : bounds.Center + bounds.Extents * new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
-            var onScreen = camera.WorldToViewportPoint(point);
-            if (onScreen.Z > 0 && onScreen.X is >= 0 and <= 1 && onScreen.Y is >= 0 and <= 1)
-                seen++;
-        }
-
-        return seen / 9f;
+        return ShareInView(truck, entities.SelectMany(entity => entity.GetComponentsInChildren<Renderer>()));
     }
 
-    static float? TruckInView()
+    static float? TruckInView() => ShownTruck is { } truck && truck != null ? ShareInView(truck, truck.SceneObject.GetComponentsInChildren<Renderer>()) : null;
+
+    /// <summary>The share of the corners and middle of the renderers' box that the garage camera sees, past anything but the truck itself.</summary>
+    static float? ShareInView(Kavo.VehicleTruck truck, IEnumerable<Renderer> shown)
     {
-        if (ShownTruck is not { } truck || truck == null || GarageCamera() is not { } camera)
+        if (GarageCamera() is not { } camera)
             return null;
-        var renderers = truck.SceneObject.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Enabled).ToArray();
+        var renderers = shown.Where(renderer => renderer.Enabled).ToArray();
         if (renderers.Length == 0)
             return null;
         var bounds = renderers[0].Bounds;
