@@ -63,6 +63,33 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
         Assert.Equal(menu.UpperClampLimit + 1, scroll.SelectedIndex);
     }
 
+    [Theory]
+    [InlineData(0, true, 1)]
+    [InlineData(0, false, 0)]
+    [InlineData(-1, false, -1)]
+    [InlineData(-1, true, 0)]
+    public void APointersFirstClickMovesTheRowFromATileTheClampKeepsOffTheMiddle(int fromEnd, bool right, int expectedFromLimit)
+    {
+        // The tile is counted from the row's start (0 and on) or its end (-1 and down); the result from the near limit.
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var menu = Build();
+        menu.SetActive(true);
+        m_host.Step(2);
+        var scroll = menu.UI.ScrollRect;
+        var last = scroll.content.Transform.ChildCount - 1;
+        Assert.True(menu.LowerClampLimit > 0, "the row must scroll and clamp for this case");
+        menu.MoveTo(fromEnd >= 0 ? fromEnd : last + 1 + fromEnd);
+        m_host.Step();
+
+        GameInputModule.Current!.CurrentDeviceClass = DeviceClass.Mouse;
+        menu.MoveScrollRect(right);
+        m_host.StepSeconds(0.5f);
+
+        var expected = fromEnd >= 0 ? menu.LowerClampLimit + expectedFromLimit : menu.UpperClampLimit + expectedFromLimit;
+        Assert.Equal(expected, scroll.SelectedIndex);
+        Assert.Same(scroll.GetItem(expected)!.SceneObject, menu.UI.SelectGroup.Current!.SceneObject);
+    }
+
     [Fact]
     public void TheArrowKeysLightOnlyTilesThatCanBeChosenAndEnterOpensTheLitOne()
     {

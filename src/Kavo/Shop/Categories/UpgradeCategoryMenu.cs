@@ -151,10 +151,18 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
             if (NextChoosable(index, right ? 1 : -1) is { } next)
                 scroll.MoveTo(next, highlight: false, immediate: false);
         }
-        else if (right && index < upperClampLimit)
-            scroll.MoveRight();
-        else if (!right && index > lowerClampLimit)
-            scroll.MoveLeft();
+        else
+        {
+            // The row opens on a tile near an end, which the clamp keeps off the middle; a pointer steps from the tile that
+            // the view stands on, so the first click already moves the row.
+            var shown = Math.Clamp(index, lowerClampLimit, upperClampLimit);
+            if (shown != index)
+                scroll.MoveTo(shown, highlight: false, immediate: true);
+            if (right && shown < upperClampLimit)
+                scroll.MoveRight();
+            else if (!right && shown > lowerClampLimit)
+                scroll.MoveLeft();
+        }
         ui.SelectGroup.SetIndex(scroll.SelectedIndex);
 
         // The tile that the keys reach is lit and holds the focus, so that Enter chooses what the player sees chosen.
