@@ -27,7 +27,7 @@ public sealed partial class StadiumScene
             Props.TyreWall("Whoop Wall", new Vector3(x, 0f, 296f), new Vector3(x, 0f, 343f));
 
         var pools = new Shape(Pool(new Vector3(-40f, 0f, 485f), 16f), Pool(new Vector3(74f, 0f, 306f), 14f), Pool(new Vector3(74f, 0f, 334f), 14f));
-        var lit = Models.Model("Show Floor Light", pools.ToMesh("Show Floor Light"), Materials.Additive(Color.Hex(0xFFF1D8, 0.5f), PoolTexture()));
+        var lit = Models.Model("Show Floor Light", pools.ToMesh("Show Floor Light"), new Material("Kavo/Floodlight Pool") { Color = s_towerLight, MainTexture = PoolTexture() });
         lit.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 }
