@@ -79,7 +79,7 @@ public sealed partial class StadiumScene
         // And the freestyle bowl is lit all over, so that its ramps and the pond stand out bright against the dark floor.
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-60f, 95f), (-84f, 95f), (-60f, 145f), (-84f, 145f), (-72f, 120f)])
             cool.Add(Pool(new Vector3(x, 0f, z), 17f));
-        Kit.Floodlights.Hang(lit, [.. casting]);
+        Puddles(Kit.Floodlights.Hang(lit, [.. casting]), EventLevel.Ground(Land));
 
         var towerPools = Models.Model("Tower Light Pools", cool.ToMesh("Tower Light Pools"), PoolLight(s_towerLight));
         var polePools = Models.Model("Pole Light Pools", warm.ToMesh("Pole Light Pools"), PoolLight(s_poleLight));
