@@ -3,7 +3,7 @@ using Engine.Input.Sdl;
 
 namespace Engine.Input;
 
-/// <summary>Reads input at the start of each frame, and latches presses for each fixed step.</summary>
+/// <summary>Reads input at the start of each frame, and for each fixed step its keys at its time and the presses latched for it.</summary>
 internal sealed class InputModule : EngineModule
 {
     public override void Start(EngineHost host)
@@ -12,7 +12,7 @@ internal sealed class InputModule : EngineModule
             SdlInput.Start();
 
         GameLoop.Subscribe(LoopPoint.Input, ReadFrame);
-        GameLoop.Subscribe(LoopPoint.FixedInput, ActionSet.LatchAllForFixedStep);
+        GameLoop.Subscribe(LoopPoint.FixedInput, ReadStep);
     }
 
     public override void Stop()
@@ -26,6 +26,12 @@ internal sealed class InputModule : EngineModule
         InputAxes.Reset();
         ActionSet.DestroyAll();
         Accelerometer.Acceleration = Vector3.Zero;
+    }
+
+    static void ReadStep()
+    {
+        Keyboard.EnterFixedStep();
+        ActionSet.LatchAllForFixedStep();
     }
 
     static void ReadFrame()

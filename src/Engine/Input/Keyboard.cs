@@ -4,8 +4,8 @@ using Engine.Input.Sdl;
 
 namespace Engine.Input;
 
-/// <summary>The keys and the typed text of this frame.</summary>
-public static class Keyboard
+/// <summary>The keys and the typed text of this frame, and the keys as each fixed step finds them.</summary>
+public static partial class Keyboard
 {
     const int KeyCount = (int)Key.PadEnter + 1;
 
@@ -143,11 +143,12 @@ public static class Keyboard
     {
         BeginFrame();
         s_keys.Reset();
+        ResetSteps();
         UsLayout().CopyTo(s_characters);
         LayoutVersion++;
         s_clipboard = "";
         TextEntry = false;
     }
 
-    static Key PairOf(Key key) => key is >= Key.LeftShift and <= Key.RightCommand ? Key.Shift + (key - Key.LeftShift) / 2 : key;
+    internal static Key PairOf(Key key) => key is >= Key.LeftShift and <= Key.RightCommand ? Key.Shift + (key - Key.LeftShift) / 2 : key;
 }

@@ -19,7 +19,7 @@ public static class Time
     public const double Slack = 1e-6;
 
     static long s_frameTicks;
-    static double s_frameSeconds;
+    static double s_frameSeconds, s_frameElapsed, s_frameScaled;
     static long s_fixedSteps;
     static long s_ticks;
     static double s_now;
@@ -71,6 +71,7 @@ public static class Time
         Clock = clock;
         s_frameTicks = clock.Ticks;
         s_frameSeconds = clock.Seconds;
+        s_frameElapsed = s_frameScaled = 0.0;
         s_fixedSteps = s_ticks = FrameCount = 0;
         s_now = NowAsDouble = s_fixedEpoch = s_tickEpoch = 0.0;
         s_frameDelta = Delta = UnscaledDelta = SmoothDelta = TickDelta;
@@ -85,13 +86,33 @@ public static class Time
         var elapsed = seconds - s_frameSeconds;
         var scaled = Math.Min(elapsed, MaximumDelta) * Scale;
 
-        (s_frameTicks, s_frameSeconds) = (Clock.Ticks, seconds);
+        (s_frameTicks, s_frameSeconds, s_frameElapsed, s_frameScaled) = (Clock.Ticks, seconds, elapsed, scaled);
         s_now += scaled;
         s_frameDelta = (float)scaled;
         UnscaledDelta = (float)elapsed;
         SmoothDelta = Scalar.Lerp(SmoothDelta, s_frameDelta, 0.2f);
         FrameCount++;
         ReturnToFrame();
+    }
+
+    /// <summary>The clock's reading as this frame began, in seconds, as exactly as the clock keeps it.</summary>
+    internal static double FrameClockSeconds => s_frameSeconds;
+
+    /// <summary>The clock's reading as the last frame began, where this frame's span of real time starts.</summary>
+    internal static double LastFrameClockSeconds => s_frameSeconds - s_frameElapsed;
+
+    /// <summary>
+    /// The game time at which a moment on the clock falls, for a moment between the last frame's start and this one's: the
+    /// real time that passed between them is spread evenly over the game time that this frame's steps take up, so that what
+    /// happened a quarter of the way through that real time lands a quarter of the way through those steps. A moment before
+    /// the last frame began counts as its start, and one after this frame began as now.
+    /// </summary>
+    internal static double GameTimeAt(double clockSeconds)
+    {
+        var before = s_frameSeconds - clockSeconds;
+        if (before <= 0.0 || s_frameElapsed <= 0.0)
+            return s_now;
+        return s_now - Math.Min(before / s_frameElapsed, 1.0) * s_frameScaled;
     }
 
     /// <summary>Enters whichever fixed step or tick is due first, so that they interleave alike at every frame rate.</summary>

@@ -10,8 +10,12 @@ internal static class SdlEvents
 {
     public static event SdlEventHandler? Received;
 
+    /// <summary>When the last pump began, on the system's clock of event stamps, in nanoseconds.</summary>
+    public static ulong PumpedAt { get; private set; }
+
     public static unsafe void Pump()
     {
+        PumpedAt = SDL_GetTicksNS();
         SDL_Event next;
         while (Window.Handle != null && SDL_PollEvent(&next))
         {

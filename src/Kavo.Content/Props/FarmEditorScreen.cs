@@ -227,8 +227,8 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_popupSave = MainButton("farm_popup_save", Icons.Save).Named("Save Changes");
         ui.m_popupDiscard = DangerButton("farm_popup_discard", Icons.Trash).Named("Discard");
         ui.m_popupCancel = Button("farm_popup_cancel", Icons.Left).Named("Keep Editing");
-        // Wider than a question of two answers, so that its three read whole at full size in every language: "Weiter bearbeiten"
-        // and "Verwerfen" beside "Speichern" take the most.
+        // Wider than a question of two answers, so that its three read whole at full size in every language: "Weiter bearbeiten",
+        // "Ohne Speichern gehen" and "Speichern und gehen" take the most.
         var dialog = DialogBox(Title("farm_popup_title"), Body("farm_popup_body").Width(1300), ui.m_popupCancel, ui.m_popupDiscard, ui.m_popupSave)
             .Width(1600);
         var popup = Layer(Plate(null, Color.Black.WithAlpha(0.5f)).Fill().Blocking(), dialog.At(Alignment.Center)).Named("Leave Prompt");

@@ -134,9 +134,16 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
         var tip = TipInfo.GetRandomTip(TipCriteriaFor(currentGameMode));
         m_loadingScreen?.Destroy();
-        m_loadingScreen = EventLoadingScreen.Create(tip);
+        var screen = EventLoadingScreen.Create();
+        if (LevelSceneOf(currentGameMode) is { } scene)
+            screen.ShowPlace(scene);
+        screen.SetTip(tip);
+        m_loadingScreen = screen;
         m_loadingScreen.SetProgress(progress);
     }
+
+    /// <summary>The scene of the level that a mode drives on, whose picture its loading screen shows; none for the garage.</summary>
+    public static string? LevelSceneOf(IGameMode? mode) => mode is ILevelGameMode { LevelDefinition.Scenes: [var scene, ..] } ? scene : null;
 
     /// <summary>Which tips suit the mode being loaded: the first kind that matches wins.</summary>
     public static TipCriteria TipCriteriaFor(IGameMode? mode) => mode switch

@@ -54,6 +54,13 @@ public static class Photographer
         double? last = null;
         foreach (var capture in _captured)
         {
+            // A picture whose pixels have gone with the graphics device can't be stored; the rest of the run's still can.
+            if (capture == null || !capture.IsCreated)
+            {
+                Log.Warning("A photo of the run was left out of the album: its picture was gone before the event ended.");
+                continue;
+            }
+
             var taken = _takenAt.GetValueOrDefault(capture);
             if (last is { } previous && taken - previous < SAME_MOMENT_SECONDS)
             {
@@ -128,12 +135,40 @@ public static class Photographer
     {
         for (var frame = 0; frame < DevelopFrames && _due.Count > 0; frame++)
             await Wait.NextFrame();
+        GiveUpDue();
+    }
+
+    static void GiveUpDue()
+    {
         while (_due.TryDequeue(out var lost))
         {
             _captured.Remove(lost.Target);
             _takenAt.Remove(lost.Target);
             _spare.Add(lost.Target);
         }
+    }
+
+    /// <summary>
+    /// The game is closing in the middle of an event: the event's end, which hands the run's photos to the album, will never
+    /// come, and their pictures go with the graphics device. The album's photos are read back and written now, while the device
+    /// is still there; a photo whose frame was never drawn is left out.
+    /// </summary>
+    public static void StoreBeforeQuitting(IScreenshots album)
+    {
+        GiveUpDue();
+        foreach (var photo in ForAlbum())
+        {
+            var picture = photo.ToTexture2D(TextureFormat.Rgba32);
+            try
+            {
+                album.AddScreenshotNow(picture);
+            }
+            finally
+            {
+                EngineObject.Destroy(picture);
+            }
+        }
+        Cleanup();
     }
 
     /// <summary>Where and what one photo films, and the target that it goes on.</summary>
@@ -278,6 +313,21 @@ public static class Photographer
         }
 
         return spot;
+    }
+
+    /// <summary>
+    /// The photos and their targets belong to the host that drew them: when it stops, its graphics device goes and they with
+    /// it, and a host started after it in the same process begins with none.
+    /// </summary>
+    [ResetHook]
+    static void Reset()
+    {
+        (_spot, _clearAlphaMat) = (null, null);
+        _due.Clear();
+        _captured.Clear();
+        _takenAt.Clear();
+        _stored.Clear();
+        _spare.Clear();
     }
 
     public static void Cleanup()

@@ -6,7 +6,8 @@ namespace Kavo.RuntimeEditor;
 /// <summary>
 /// Keeps the farm's record while the editor is open: it remembers the farm as it was, knows whether there are unsaved changes,
 /// saves them to the profile, and on leaving asks whether to keep them. A save that can't reach the database keeps the changes
-/// marked and the editor open; a discard puts the remembered farm back.
+/// marked and the editor open; a discard puts the remembered farm back. The farm counts as changed while the history stands
+/// anywhere but where it stood at the last save (or the opening), so steps undone back to there leave nothing to ask about.
 /// </summary>
 public sealed class SceneEditorSaveDataHelper : Behaviour
 {
@@ -14,12 +15,13 @@ public sealed class SceneEditorSaveDataHelper : Behaviour
     [Authored] internal SceneObject? m_saveDecisionPopup;
 
     bool m_dirty;
+    UndoOperation? m_savedStep;
     SavedEntityCollection? m_restoreData;
 
     /// <summary>Raised with false when a save found nowhere to go, so that the player can be told.</summary>
     public event Action<bool>? Saved;
 
-    public bool IsDirty => m_dirty;
+    public bool IsDirty => m_dirty || UndoManager.Latest != m_savedStep;
 
     public SavedEntityCollection? RestoreData => m_restoreData;
 
@@ -42,7 +44,7 @@ public sealed class SceneEditorSaveDataHelper : Behaviour
         var data = new FarmSceneData(CaptureFarm()) { ProfileID = database.Profile.ProfileID };
         database.SaveFarmModifications(data);
         m_restoreData = data.SceneEntityData;
-        m_dirty = false;
+        (m_dirty, m_savedStep) = (false, UndoManager.Latest);
         Saved?.Invoke(true);
         return true;
     }
@@ -65,7 +67,7 @@ public sealed class SceneEditorSaveDataHelper : Behaviour
         UndoManager.ClearBuffers();
         if (m_restoreData != null)
             await RestoreFarm(m_restoreData);
-        m_dirty = false;
+        (m_dirty, m_savedStep) = (false, null);
         RuntimeSceneEditor.Close();
     }
 
@@ -74,7 +76,7 @@ public sealed class SceneEditorSaveDataHelper : Behaviour
     {
         if (m_sceneEditor == null)
             return;
-        if (m_dirty && m_saveDecisionPopup != null)
+        if (IsDirty && m_saveDecisionPopup != null)
         {
             m_saveDecisionPopup.SetActive(true);
             return;
@@ -118,14 +120,6 @@ public sealed class SceneEditorSaveDataHelper : Behaviour
         if (Context.Current.TryGet<IDatabase>(out var database))
             m_restoreData = database.GetFarmModifications(database.Profile.ProfileID)?.SceneEntityData;
         m_restoreData ??= CaptureFarm();
-        UndoManager.OnBuffersModified += OnHistoryChanged;
-    }
-
-    protected override void OnDestroy() => UndoManager.OnBuffersModified -= OnHistoryChanged;
-
-    void OnHistoryChanged()
-    {
-        if (UndoManager.CanUndo || UndoManager.CanRedo)
-            m_dirty = true;
+        m_savedStep = UndoManager.Latest;
     }
 }

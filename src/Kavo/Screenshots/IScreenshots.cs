@@ -16,6 +16,12 @@ public interface IScreenshots : IEnumerable<ScreenshotFile>
     /// <summary>Keeps a picture whose pixels are already on the CPU, as one drawn in software; none when it could not be stored.</summary>
     Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture);
 
+    /// <summary>
+    /// Keeps a picture whose pixels are on the CPU with its files written before this returns, for the game's last moments,
+    /// when no frame will come to finish a write; none when it could not be stored.
+    /// </summary>
+    ScreenshotFile? AddScreenshotNow(Texture2D picture);
+
     Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures);
     ScreenshotFile? GetFavourite(int slot);
     bool IsFavourite(ScreenshotFile screenshot);

@@ -86,10 +86,22 @@ public sealed class Screenshots : IScreenshots
 
     public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture)
     {
+        var (photo, image, icon) = Encode(picture);
+        return Store(photo, image, icon);
+    }
+
+    public ScreenshotFile? AddScreenshotNow(Texture2D picture)
+    {
+        var (photo, image, icon) = Encode(picture);
+        return Keep(photo, Task.FromResult(SaveToDisk(photo.IconPath(m_folder), icon)), Task.FromResult(SaveToDisk(photo.ImagePath(m_folder), image))).GetAwaiter().GetResult();
+    }
+
+    static (ScreenshotFile Photo, byte[] Image, byte[] Icon) Encode(Texture2D picture)
+    {
         var id = UniqueLong.Next();
         var photo = new ScreenshotFile(ScreenshotFile.MakeName(DateTime.UtcNow, id, picture.Width, picture.Height), id, picture.Width, picture.Height);
         var pixels = picture.GetPixels32();
-        return Store(photo, ColourBytes(pixels), ColourBytes(Shrink(pixels, picture.Width, picture.Height, ScreenshotFile.IconWidth, photo.IconHeight)));
+        return (photo, ColourBytes(pixels), ColourBytes(Shrink(pixels, picture.Width, picture.Height, ScreenshotFile.IconWidth, photo.IconHeight)));
     }
 
     /// <summary>Lists the photo once both its files are on disk, and then makes room; otherwise clears up what was written.</summary>

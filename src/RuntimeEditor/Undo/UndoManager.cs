@@ -26,6 +26,9 @@ public static class UndoManager
 
     public static int RedoCount => s_redoBuffer.Count;
 
+    /// <summary>The step that an undo would take back next; none when there is nothing to undo.</summary>
+    public static UndoOperation? Latest => s_undoBuffer.TryPeek(out var latest) ? latest : null;
+
     /// <summary>True while a step is being replayed, when nothing may be recorded.</summary>
     public static bool IsReplaying => s_disablePush;
 

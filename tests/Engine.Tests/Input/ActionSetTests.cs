@@ -86,6 +86,62 @@ public sealed class ActionSetTests
         Assert.True(action.WasPressed);
     }
 
+    // Taps as the window stamps them: a tenth of a second from between frames and from where frames and steps meet, a twentieth,
+    // and one far shorter than a step.
+    public static TheoryData<double, double, int> Taps => new() { { 0.513, 0.1, 5 }, { 0.2, 0.1, 5 }, { 0.207, 0.05, 2 }, { 0.3021, 0.004, 1 } };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_keys_moments_count_in_the_steps_alike_at_every_frame_rate(double pressed, double held, int steps)
+    {
+        foreach (var framesPerSecond in (int[])[20, 25, 60, 144])
+        {
+            using var host = new TestHost(framesPerSecond: framesPerSecond);
+            var set = new ActionSet();
+            var axis = set.CreateAxis(Bound(set, Key.A), Bound(set, Key.D));
+            var (inSteps, inFrames) = (0, 0);
+            GameLoop.Subscribe(LoopPoint.FixedUpdate, () => inSteps += axis.Value == 1 ? 1 : 0);
+            GameLoop.Subscribe(LoopPoint.Update, () => inFrames += Keyboard.IsHeld(Key.D) ? 1 : 0);
+
+            InputFeed.KeyAt(Key.D, true, pressed);
+            InputFeed.KeyAt(Key.D, false, pressed + held);
+            host.StepSeconds(1f);
+
+            Assert.True(steps == inSteps, $"{inSteps} steps held at {framesPerSecond} frames a second, not {steps}");
+
+            // Menus still read the keys once a frame, from the frame that first has the press until the one that has the release.
+            Assert.Equal(Math.Max(1, (int)Math.Ceiling((pressed + held) * framesPerSecond - 1e-6) - (int)Math.Ceiling(pressed * framesPerSecond - 1e-6)), inFrames);
+        }
+    }
+
+    [Fact]
+    public void A_step_takes_its_keys_at_its_time_and_the_rest_as_the_frame_found_them()
+    {
+        using var host = new TestHost(framesPerSecond: 10);
+        var set = new ActionSet();
+        var (left, right) = (Bound(set, Key.A), Bound(set, Key.D));
+        left.AddDefaultBinding(PadControl.LeftTrigger);
+        var axis = set.CreateAxis(left, right);
+        var pad = InputFeed.AttachPad();
+        var seen = new List<float>();
+        GameLoop.Subscribe(LoopPoint.FixedUpdate, () => seen.Add(MathF.Round(axis.Value, 2)));
+        host.Step();
+
+        // Near the middle of the next frame's span D goes down, before its third step ends; a pad's trigger counts for the whole frame.
+        InputFeed.KeyAt(Key.D, true, Time.Clock.Seconds + 0.045);
+        InputFeed.Pad(pad, PadControl.LeftTrigger, 0.53f);
+        seen.Clear();
+        host.Step(2);
+        Assert.Equal([-0.5f, -0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f], seen);
+
+        // A press cleared while held stays unseen by the steps as by the frames until it is let go.
+        right.ClearInputState();
+        seen.Clear();
+        host.Step();
+        Assert.Equal([-0.5f, -0.5f, -0.5f, -0.5f, -0.5f], seen);
+        set.Destroy();
+    }
+
     [Theory]
     [InlineData(true, "Shift")]
     [InlineData(false, "Action 2")]

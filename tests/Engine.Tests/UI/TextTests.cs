@@ -66,6 +66,20 @@ public class TextTests
     }
 
     [Fact]
+    public void ASubscriptRunIntoAWordStaysLegibleAndApartFromIt()
+    {
+        using var host = new TestHost();
+        var alone = Arranged("<sub>Drag</sub>").Glyphs.ToArray()[^1];
+        var glyphs = Arranged("<sub>Drag</sub>race").Glyphs.ToArray();
+        var (drag, race) = (glyphs[3], glyphs[4]);
+
+        Assert.Equal(0.75f * race.Size, drag.Size, 0.01f);
+        var gap = (race.Position.X - (alone.Position.X + alone.Advance * alone.Size)) / race.Size;
+        Assert.InRange(gap, 0.2f, 0.3f);
+        Assert.Equal(alone.Advance, Arranged("a<sub>Drag</sub>").Glyphs.ToArray()[^1].Advance);
+    }
+
+    [Fact]
     public void FiguresAreAllAsWideAndATickingTimerAllocatesNothing()
     {
         using var rig = new UIRig();

@@ -1,5 +1,7 @@
+using System.IO;
 using System.Runtime.CompilerServices;
 using Kavo.Content.Levels.Kit;
+using Kavo.Content.Tests.Events;
 
 namespace Kavo.Content.Tests.Boot;
 
@@ -101,6 +103,36 @@ public sealed class EventLoadingTests
         plain.Destroy();
         host.Step();
         Assert.False(Resources.IsLoaded<Texture2D>(swamp.ImageSource));
+    }
+
+    /// <summary>
+    /// An event's load shows its own level behind the tip, whichever tip it draws: the tips' pictures are of every level, and
+    /// the farm's load came up over the quarry or the night stadium. The first race stands on the farm, so the farm is loaded
+    /// twice, from another level too.
+    /// </summary>
+    [Fact]
+    public void AnEventsLoadShowsItsOwnLevelWhateverTheTip()
+    {
+        var folder = Directory.CreateTempSubdirectory("kavo-loading-").FullName;
+        try
+        {
+            using var host = BootedGame.Start(folder, out var race);
+            foreach (var level in new[] { "level01", "level02", "level01" })
+            {
+                BootedGame.LeaveFirstRace(host);
+                var info = Infos.ByType<DragEventInfo>().First(drag => drag.Level == level);
+                GameModeMachine.Load(new GameModeDrag(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
+                var screen = Assert.Single(EngineObject.FindAll<EventLoadingScreen>());
+                Assert.Same(Resources.Load<Texture2D>(EventLoadingScreen.PictureOf(info.Scenes[0])), screen.backgroundImage.Texture);
+                Assert.True(host.StepUntil(() => Phase.Current is RaceStart && !GameModeMachine.IsLoading, 120f), $"{level} never reached its start");
+                Assert.Empty(EngineObject.FindAll<EventLoadingScreen>());
+                Assert.Empty(host.TakeErrors());
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     sealed class Tracker(float smoothed) : IProgressTracker

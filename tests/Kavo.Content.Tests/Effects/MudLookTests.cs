@@ -16,7 +16,7 @@ public sealed class MudLookTests
     }
 
     [Fact]
-    public void ASpinningWheelInMudCoatsItselfAndTheUndersideAndTheMudComesBackFromTheSave()
+    public void ASpinningWheelInMudCoatsItselfTheUndersideAndTheBodyAndTheMudComesBackFromTheSave()
     {
         using var host = new TestHost();
         TruckDriving.LayGround();
@@ -28,8 +28,8 @@ public sealed class MudLookTests
         Assert.True(look.EffectsEnabled, $"active {look.IsActiveAndEnabled} time {Time.Now}");
         Assert.True(body.EffectsEnabled);
 
-        // Deep mud under a fully spinning wheel: 0.15 coverage a report to the wheel, 0.01 to the underside. The wheels' own
-        // reports are held, so that these are the only ones.
+        // Deep mud under a fully spinning wheel: 0.15 coverage a report to the wheel, 0.01 to the underside and the body, in an
+        // event as in the garage. The wheels' own reports are held, so that these are the only ones.
         look.m_wheel!.RemoveListener(look);
         host.StepSeconds(0.21f);
         var mud = new SurfaceHit { hitData = new HitData { viscosity = 0 } };
@@ -41,7 +41,7 @@ public sealed class MudLookTests
 
         Assert.Equal(0.6f, look.MudCoverage, 1e-3f);
         Assert.Equal(0.04f, body.UnderCarriageCoverage, 1e-3f);
-        Assert.Equal(0, body.MudCoverage);
+        Assert.Equal(0.04f, body.MudCoverage, 1e-3f);
         host.StepSeconds(0.3f);
         var painted = look.Transform.Parent!.GetComponentsInChildren<MeshRenderer>().First(renderer => renderer.HasPropertyBlock);
         var block = new MaterialPropertyBlock();
@@ -57,6 +57,7 @@ public sealed class MudLookTests
         var again = rebuilt.GetComponentsInChildren<TruckWheelMudEffects>().Single(look => look.m_wheel!.wheelPos == WheelPos.FRONT_LEFT);
         Assert.Equal(0.6f, again.MudCoverage, 1e-3f);
         Assert.Equal(0.04f, rebuilt.GetComponent<TruckBodyMudEffects>()!.UnderCarriageCoverage, 1e-3f);
+        Assert.Equal(0.04f, rebuilt.MudData.BodyMudCoverage, 1e-3f);
 
         again.Clean();
         rebuilt.GetComponent<TruckBodyMudEffects>()!.Clean();

@@ -391,7 +391,8 @@ public sealed class DragEventTests : IDisposable
         InputFeed.Tap(Key.Return);
         var standings = WaitForPhase<ScoreboardPhase>(host, 5f);
         host.StepSeconds(4f);
-        var prize = Infos.ByKey<DragEventInfo>("event_drag_level01_single").GetReward(11).Value * profile.GetRewardMultiplier();
+        // Ninth's prize: the qualifier's loser stands first below the bracket's eight.
+        var prize = Infos.ByKey<DragEventInfo>("event_drag_level01_single").GetReward(8).Value * profile.GetRewardMultiplier();
         Assert.Equal(cashBefore + prize, profile.Cash);
         Assert.Equal(1, profile.Statistics.TotalDragsCompleted);
 

@@ -71,7 +71,7 @@ public sealed class KnockoutTournamentTests : IDisposable
     }
 
     [Fact]
-    public void APlayerOutInTheQualifierStandsLastWithTheTimeTheyDrove()
+    public void APlayerOutInTheQualifierStandsFirstBelowTheBracketWithTheTimeTheyDrove()
     {
         var tournament = new KnockoutTournament(m_field, m_player, m_board);
         var unfinished = new DragSplits(3);
@@ -88,13 +88,16 @@ public sealed class KnockoutTournamentTests : IDisposable
             tournament.CompleteRound([.. tournament.GetCurrentCompetitors().Select(competitor => Result(competitor, 10f))]);
         var tally = tournament.TallyEndOfRoundScores();
 
+        // The qualifier's loser stands ninth, as a truck that loses its qualifier to the player does, above the trucks not
+        // seeded, weakest first.
         Assert.Equal(12, tally.Length);
-        Assert.Same(driven, tally[^1]);
-        Assert.True(tally[^1].Splits.DidNotFinish);
-        Assert.Equal("event_lost_qualifier", tournament.Reached(m_player).Key);
-        Assert.Equal("event_not_seeded", tournament.Reached(tally[^2].Competitor).Key);
+        Assert.Same(driven, tally[8]);
+        Assert.True(tally[8].Splits.DidNotFinish);
+        Assert.Equal([S(10), S(9), S(8)], tally[9..].Select(result => result.Competitor));
+        Assert.Equal(["event_lost_qualifier", "event_not_seeded", "event_not_seeded", "event_not_seeded"],
+            tally[8..].Select(result => tournament.Reached(result.Competitor).Key));
         Assert.Equal("event_quarterfinal", tournament.Reached(m_opponent).Key);
-        // Last below trucks that never raced, the player is told what the places rank by.
+        // Below the bracket's eight, the player is told what the places rank by.
         Assert.Equal("event_standings_out_in_qualifier", tournament.StandingsNote?.Key);
     }
 

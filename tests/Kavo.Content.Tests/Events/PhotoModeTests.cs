@@ -224,6 +224,7 @@ public sealed class PhotoModeTests : IDisposable
         public string?[] Favourites => album.Favourites;
         public Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture) => throw new IOException("the disk is full");
         public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture) => throw new IOException("the disk is full");
+        public ScreenshotFile? AddScreenshotNow(Texture2D picture) => throw new IOException("the disk is full");
         public Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures) => album.AddScreenshotsAsync(renderTextures);
         public ScreenshotFile? GetFavourite(int slot) => album.GetFavourite(slot);
         public bool IsFavourite(ScreenshotFile screenshot) => album.IsFavourite(screenshot);

@@ -1,3 +1,5 @@
+using System.IO;
+
 namespace Kavo.Tests.Cameras;
 
 public sealed class SnapshotAndEffectTests
@@ -204,6 +206,83 @@ public sealed class SnapshotAndEffectTests
         {
             Graphics.DrawMode = mode;
             Photographer.Cleanup();
+        }
+    }
+
+    /// <summary>
+    /// A game stopped in the middle of an event never ends it, and its photos' pictures go with its graphics device. They were
+    /// kept for the next game in the same process, whose first event's end handed them to its album as pictures that were gone.
+    /// </summary>
+    [Fact]
+    public void AStoppedGamesPhotosGoWithItAndTheNextStartsWithNone()
+    {
+        using (var first = new TestHost(display: DisplayKind.Offscreen))
+        {
+            var truck = new SceneObject("truck").Transform;
+            Photographer.Cleanup();
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            first.StepSeconds(3);
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            first.Step(2);
+            Assert.Equal(2, Photographer.CaptureCount);
+        }
+
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        Assert.Equal((0, 0), (Photographer.CaptureCount, Photographer.DueCount));
+        Assert.Empty(Photographer.ForAlbum());
+        try
+        {
+            Photographer.TakeArtisticScreenshot(new SceneObject("truck").Transform, ~0);
+            host.Step(2);
+            Assert.True(Photographer.Captures.Single().IsCreated);
+        }
+        finally
+        {
+            Photographer.Cleanup();
+        }
+    }
+
+    /// <summary>
+    /// The album gets no picture that is gone, only the rest of the run's, with a line in the log; and a game closing in the
+    /// middle of an event writes the photos the album would have got at its end, leaving out one whose frame never came.
+    /// </summary>
+    [Fact]
+    public void TheAlbumSkipsAPictureThatIsGoneAndAClosingGameStoresTheRest()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var truck = new SceneObject("truck").Transform;
+        var folder = Directory.CreateTempSubdirectory("kavo-photos-").FullName;
+        Photographer.Cleanup();
+        try
+        {
+            foreach (var wait in (float[])[0, 3, 3])
+            {
+                host.StepSeconds(wait);
+                Photographer.TakeArtisticScreenshot(truck, ~0);
+            }
+            host.Step(4);
+            var (gone, first, last) = (Photographer.Captures[0], Photographer.Captures[1], Photographer.Captures[2]);
+            gone.Release();
+            Assert.Equal([first, last], Photographer.ForAlbum());
+            Assert.Contains(host.Logged, entry => entry.Severity == LogSeverity.Warning && entry.Message.Contains("left out of the album"));
+
+            // Asked for, but the game closes before its frame is drawn.
+            host.StepSeconds(3);
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            var album = new Kavo.Screenshots(folder);
+            Photographer.StoreBeforeQuitting(album);
+            Assert.Equal((0, 0), (Photographer.CaptureCount, Photographer.DueCount));
+
+            // Written whole before the game goes: a fresh start finds both, at the photos' size.
+            var stored = new Kavo.Screenshots(folder).ToArray();
+            Assert.Equal(2, stored.Length);
+            Assert.All(stored, photo => Assert.Equal((Photographer.PHOTO_WIDTH, Photographer.PhotoHeight), (photo.Width, photo.Height)));
+            Assert.All(stored, photo => Assert.True(File.Exists(photo.ImagePath(folder)) && File.Exists(photo.IconPath(folder))));
+        }
+        finally
+        {
+            Photographer.Cleanup();
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -54,6 +54,33 @@ public sealed class FarmRecordTests : IDisposable
         Assert.False(saver.IsDirty);
     }
 
+    /// <summary>The farm counts as changed exactly while the history stands away from where it stood when last saved or opened.</summary>
+    [Fact]
+    public void LeavingAsksOnlyWhileTheHistoryStandsAwayFromTheLastSave()
+    {
+        var (saver, popup) = Editor();
+        Context.Current.Bind<IDatabase>(m_host.Run(GameDatabaseTestingUtility.LoadDatabaseOnly(new MemoryStorage())));
+        var moves = new List<bool>();
+        void Step(Action act)
+        {
+            act();
+            moves.Add(saver.IsDirty);
+        }
+
+        Step(() => UndoManager.PushAction(new Nudge()));
+        Step(UndoManager.Undo);
+        Step(UndoManager.Redo);
+        Step(() => saver.SaveToDatabase());
+        Step(UndoManager.Undo);
+        Step(UndoManager.Redo);
+        Step(UndoManager.Undo);
+        Step(() => UndoManager.PushAction(new Nudge()));
+
+        Assert.Equal([true, false, true, false, true, false, true, true], moves);
+        saver.OnExitButtonPressed();
+        Assert.True(popup.ActiveSelf, "a step away from the save asks first");
+    }
+
     [Fact]
     public void EntitiesOnATrucksAttachPointStayOutOfTheFarm()
     {
@@ -66,6 +93,13 @@ public sealed class FarmRecordTests : IDisposable
         var saved = SceneEditorSaveDataHelper.CaptureFarm();
 
         Assert.Single(saved.Entities);
+    }
+
+    sealed class Nudge : UndoOperation
+    {
+        public override string ToString() => "nudge";
+        public override bool TryRedo() => true;
+        public override bool TryUndo() => true;
     }
 
     static RuntimeEditableEntity GroupSelection(params RuntimeEditableEntity[] entities)

@@ -194,6 +194,7 @@ public sealed class GarageDisplayTests
         public string?[] Favourites => [.. favourites.Select(shot => shot?.Name)];
         public Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture) => Task.FromResult<ScreenshotFile?>(null);
         public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture) => Task.FromResult<ScreenshotFile?>(null);
+        public ScreenshotFile? AddScreenshotNow(Texture2D picture) => null;
         public Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures) => Task.CompletedTask;
         public ScreenshotFile? GetFavourite(int slot) => favourites[slot];
         public bool IsFavourite(ScreenshotFile screenshot) => favourites.Any(shot => shot == screenshot);

@@ -9,13 +9,15 @@ namespace Workbench.Tests.Playing;
 public sealed class HeldInputTests
 {
     /// <summary>
-    /// "key D for 0.1" and "pad LeftStickRight 1 for 0.1" keep the input down for the physics steps of a tenth of a second, a
-    /// frame more where the frames don't divide it, where a press and a release as two steps held it for 0.15 s and a frame.
+    /// "key D for 0.1" and "pad LeftStickRight 1 for 0.1" keep the input down for the physics steps of a tenth of a second: the
+    /// key for just that long at any frame rate, the pad a frame more where the frames don't divide it, where a press and a
+    /// release as two steps held it for 0.15 s and a frame.
     /// </summary>
     [Theory]
     [InlineData("key D for 0.1", 20.0, 5)]
     [InlineData("key D for 0.1", 60.0, 5)]
-    [InlineData("key D for 0.1", 25.0, 6)]
+    [InlineData("key D for 0.1", 25.0, 5)]
+    [InlineData("key D for 0.1", 15.0, 5)]
     [InlineData("pad LeftStickRight 1 for 0.1", 20.0, 5)]
     [InlineData("key D for 0.3", 50.0, 15)]
     public void AHeldInputLastsItsTimeInPhysicsSteps(string step, double framesPerSecond, int steps)
@@ -29,7 +31,7 @@ public sealed class HeldInputTests
             var held = 0;
             void Count()
             {
-                if (Keyboard.IsHeld(Key.D) || game.Pad.GetValue(PadControl.LeftStickRight) > 0.5f)
+                if (Keyboard.IsHeldInStep(Key.D) || game.Pad.GetValue(PadControl.LeftStickRight) > 0.5f)
                     held++;
             }
 

@@ -52,4 +52,28 @@ public sealed class SimpleBehaviourTests : IDisposable
         Assert.True(done);
         Assert.True(current.Position.Approximately(end.Position));
     }
+
+    /// <summary>
+    /// The finish frame settles its distance behind the truck on the line from the other one: from its middle, or with the truck's
+    /// box given, from the box's face on that line. Down the truck's length three metres from its middle was in its bed.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 100f, false, 0f, -3f)]
+    [InlineData(0f, 100f, true, 0f, -6f)]
+    [InlineData(0f, -100f, true, 0f, 6.5f)]
+    [InlineData(100f, 0f, true, -4.2f, 0f)]
+    public void TheFinishFrameStandsBehindTheTruckAndClearOfItsBox(float otherX, float otherZ, bool boxed, float x, float z)
+    {
+        var truck = new SceneObject("truck");
+        var body = truck.AddComponent<RigidBody>(body => (body.UseGravity, body.IsKinematic) = (false, true));
+        var other = new SceneObject("other").Transform;
+        other.Position = new Vector3(otherX, 0, otherZ);
+        // Six metres long, its nose half a metre further from its middle than its tail.
+        Bounds? box = boxed ? new Bounds(new Vector3(0, 1, 0.25f), new Vector3(2.4f, 2, 6.5f)) : null;
+        var frame = new CameraSmoothLookFrame("finish", body, other, 1.5f, 3f, 0.5f, 1.2f, 3f) { TargetBox = box };
+        Director.Create(frame);
+        m_host.StepSeconds(12);
+
+        Assert.True(Vector3.Distance(new Vector3(x, 1.5f, z), frame.Position) < 0.05f, $"settled at {frame.Position}");
+    }
 }

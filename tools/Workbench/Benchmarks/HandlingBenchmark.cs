@@ -133,8 +133,8 @@ sealed class HandlingBenchmark : IVariedBenchmark
 
     /// <summary>
     /// A tap in a drag race as a player meets it: the throttle held down throughout, the frames coming at the lowest rate the
-    /// software renderer gives, so that the keys are read only at each frame's start, and a tenth of a second's press of D at
-    /// the speed. Reports the heading the truck keeps 3 s after the press and how far it stands off its line 5 s after it.
+    /// software renderer gives, and a tenth of a second's press of D at the speed, which the physics steps count for just that
+    /// long whatever the frame rate. Reports the heading the truck keeps 3 s after the press and how far it stands off its line 5 s after it.
     /// </summary>
     static void RaceTap(BenchReport report, string name, string id, float kmh)
     {

@@ -55,8 +55,13 @@ static class BenchmarkRunner
     {
         var colon = filter?.IndexOf(':') ?? -1;
         var variant = colon >= 0 ? filter![(colon + 1)..] : null;
-        foreach (var benchmark in Hosts.Named<IBenchmark>(colon >= 0 ? filter![..colon] : filter, benchmark => benchmark.Name))
+        var name = colon >= 0 ? filter![..colon] : filter;
+        foreach (var benchmark in Hosts.Named<IBenchmark>(name, benchmark => benchmark.Name))
         {
+            // A process started for one benchmark's part runs that benchmark alone, not every other whose name begins like it
+            // ("mudbog" and "mudbogs"), which would also play on after the part's game has stopped.
+            if (OwnProcess.Part != null && !string.Equals(benchmark.Name, name, StringComparison.OrdinalIgnoreCase))
+                continue;
             if (benchmark is IVariedBenchmark varied)
                 varied.Variant = variant;
             benchmark.Run(new BenchReport(benchmark.Name));

@@ -63,7 +63,8 @@ static partial class ScreenReader
             "heading" => MathF.Atan2(truck.Transform.Forward.X, truck.Transform.Forward.Z) * 180f / MathF.PI,
             "x" => truck.rigidbody.Position.X,
             "z" => truck.rigidbody.Position.Z,
-            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, pitch, burnout, camera, view, height, heading, x and z"),
+            "mud" => truck.MudData.BodyMudCoverage,
+            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, pitch, burnout, camera, view, height, heading, x, z and mud"),
         };
     }
 
@@ -84,7 +85,7 @@ static partial class ScreenReader
 
     /// <summary>The driven truck's measures in a line, or null outside an event.</summary>
     public static string? TruckState() => Truck("speed") is { } speed
-        ? $"{speed:0} km/h, steering {Truck("steering"):0.00}, lean {Truck("lean"):0} deg, burnout {(Truck("burnout") > 0 ? "on" : "off")}, camera {(Kavo.VehicleCameraMode)Truck("camera")!.Value} seen from {Truck("view"):0.0} m, heading {Truck("heading"):0.0} deg at ({Truck("x"):0.00}, {Truck("z"):0.00}) m"
+        ? $"{speed:0} km/h, steering {Truck("steering"):0.00}, lean {Truck("lean"):0} deg, burnout {(Truck("burnout") > 0 ? "on" : "off")}, camera {(Kavo.VehicleCameraMode)Truck("camera")!.Value} seen from {Truck("view"):0.0} m, heading {Truck("heading"):0.0} deg at ({Truck("x"):0.00}, {Truck("z"):0.00}) m, body mud {Truck("mud"):0.00}"
         : null;
 
     public static bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));

@@ -10,7 +10,8 @@ namespace Workbench.Playing;
 
 /// <summary>
 /// Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark; one that
-/// starts with 'drawn' is a step only when the game draws. 'autopilot on' drives the event's truck along its racing line on the
+/// starts with 'drawn' is a step only when the game draws. 'frame-rate N' makes the frames come N a second from then on, as
+/// a slow computer's do, until the script restarts the game. 'autopilot on' drives the event's truck along its racing line on the
 /// keys, as a player who knows the line does, and 'autopilot pad' on the pad's trigger and stick, until the run is over or 'autopilot off'. 'expect-framed N' waits for the Nth frame on the garage wall to
 /// show one of the player's photos where a camera sees it. 'note NAME LABEL' keeps the amount that the label of that name
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
@@ -30,7 +31,8 @@ namespace Workbench.Playing;
 /// Every step of input, as 'key', 'pad' or 'type', lets 0.15 s pass once the game has it, and 'click', a move and then a
 /// press, 0.3 s, so 'key D down', 'wait 0.15',
 /// 'key D up' holds D for 0.3 s, and 'key D down' straight before 'key D up' for 0.15 s; 'key D for 0.1' and
-/// 'pad LeftStickRight 1 for 0.1' hold the input for that time alone, as a quick tap does, before the 0.15 s. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
+/// 'pad LeftStickRight 1 for 0.1' hold the input for that time alone, as a quick tap does, before the 0.15 s: the key for
+/// that time exactly, as the physics steps count it at any frame rate, and the pad for whole frames. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
 /// and 'move truck X Y Z' take the pointer to a point of the shown truck given in metres in the truck's own frame, so that a
 /// drag onto the truck lands on the same place of it whatever the screen's shape.
 /// </summary>
@@ -180,7 +182,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["scroll", var notches] => () => Feed(() => InputFeed.Scroll(new Vector2(0f, Number(notches)))),
             ["key", var name] => () => Feed(() => InputFeed.Tap(Named<Key>(name))),
             ["key", var name, ("down" or "up") and var state] => () => Feed(() => InputFeed.Key(Named<Key>(name), state == "down")),
-            ["key", var name, "for", var seconds] => () => Hold(down => InputFeed.Key(Named<Key>(name), down), Number(seconds)),
+            ["key", var name, "for", var seconds] => () => HoldKey(Named<Key>(name), Number(seconds)),
             ["pad", var control] => () => Feed(() => InputFeed.Tap(game.Pad, Named<PadControl>(control))),
             ["pad", var control, var value] => () => Feed(() => InputFeed.Pad(game.Pad, Named<PadControl>(control), Number(value))),
             ["pad", var control, var value, "for", var seconds] =>
@@ -194,6 +196,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["autopilot", "pad"] => () => Feed(() => LineDriver.Start(ScreenReader.Event?.PlayerTruck ?? throw new FormatException("there is no truck to drive"), game.Pad)),
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,
+            ["frame-rate", var rate] => () => ((VirtualClock)Time.Clock).FramesPerSecond = Number(rate),
             ["restart"] => game.Restart,
             ["sample-save"] => () => game.StartOnSampleSave(),
             ["sample-save", "unseen-tips"] => () => game.StartOnSampleSave(unseenTips: true),
@@ -267,6 +270,19 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         var pressed = Time.UnscaledNowAsDouble;
         game.Host.StepUntil(() => Time.UnscaledNowAsDouble - pressed + Time.UnscaledDelta >= seconds - 1e-4);
         Feed(() => input(false));
+    }
+
+    /// <summary>
+    /// Holds a key for so many seconds of the clock, as a player's quick tap does, and lets it go: the physics steps count it
+    /// for that time whatever the frame rate, and the frames from the one that first has it to the one that has it let go.
+    /// </summary>
+    void HoldKey(Key key, float seconds)
+    {
+        var pressed = Time.Clock.Seconds;
+        InputFeed.KeyAt(key, true, pressed);
+        InputFeed.KeyAt(key, false, pressed + seconds);
+        game.Host.StepUntil(() => InputFeed.IsIdle);
+        game.Pass(ReactionSeconds);
     }
 
     void Feed(Action input)

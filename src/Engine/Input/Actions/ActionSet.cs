@@ -77,7 +77,7 @@ public partial class ActionSet
         foreach (var set in s_live)
         {
             foreach (var action in set.m_updateOrder)
-                action.LatchForFixedStep();
+                action.LatchForFixedStep(set.Enabled);
         }
     }
 

@@ -6,6 +6,7 @@ public sealed class AxisAction : ActionBase
     readonly InputAction m_negative;
     readonly InputAction m_positive;
     float m_value;
+    float m_valueInStep;
 
     internal AxisAction(InputAction negative, InputAction positive)
     {
@@ -16,12 +17,15 @@ public sealed class AxisAction : ActionBase
     public InputAction Negative => m_negative;
     public InputAction Positive => m_positive;
 
-    public float Value => IsPressed ? m_value : 0;
+    public float Value => IsPressed ? Time.InFixedStep ? m_valueInStep : m_value : 0;
 
     internal static float Combine(InputAction negative, InputAction positive) => Math.Abs(positive.Value) - Math.Abs(negative.Value);
 
-    private protected override bool Read()
+    private protected override bool Read(bool inStep)
     {
+        if (inStep)
+            return (m_valueInStep = Combine(m_negative, m_positive)) != 0;
+
         m_value = Combine(m_negative, m_positive);
         if (m_value != 0)
             LastInputKind = (m_value < 0 ? m_negative : m_positive).LastInputKind;

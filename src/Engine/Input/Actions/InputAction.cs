@@ -6,6 +6,10 @@ public class InputAction : ActionBase
     readonly List<BindingSource> m_bindings = [];
     readonly List<BindingSource> m_defaults = [];
     float m_value;
+    float m_valueInStep;
+
+    // The strongest of the bindings other than keys in this frame, which the steps take as the frame found it.
+    float m_otherThanKeys;
 
     public InputAction(string name, ActionSet owner)
     {
@@ -17,7 +21,7 @@ public class InputAction : ActionBase
     public string Name { get; }
     public ActionSet Owner { get; }
     public IReadOnlyList<BindingSource> Bindings => m_bindings;
-    public float Value => IsPressed ? m_value : 0;
+    public float Value => IsPressed ? Time.InFixedStep ? m_valueInStep : m_value : 0;
     public bool IsListeningForBinding => BindingListener.Target == this;
 
     /// <summary>From 1 up the value is passed on as it is; towards 0 a partly pushed control counts for less.</summary>
@@ -67,24 +71,42 @@ public class InputAction : ActionBase
             BindingListener.Target = null;
     }
 
-    private protected override bool Read()
+    private protected override bool Read(bool inStep)
     {
-        m_value = 0;
+        if (inStep)
+        {
+            // Only keys carry their moments; every other binding is asked once a frame, as gestures must be.
+            var strongest = m_otherThanKeys;
+            for (var i = 0; i < m_bindings.Count; i++)
+            {
+                if (m_bindings[i] is KeyBinding keys && keys.GetValueInStep() is var value && Math.Abs(value) > Math.Abs(strongest))
+                    strongest = value;
+            }
+
+            m_valueInStep = Sensed(strongest);
+            return m_valueInStep != 0;
+        }
+
+        var (raw, other) = (0f, 0f);
 
         // No early exit: bindings that track a gesture must see every frame.
         for (var i = 0; i < m_bindings.Count; i++)
         {
             var binding = m_bindings[i];
             var value = FineSticks ? binding.GetFineValue() : binding.GetValue();
-            if (Math.Abs(value) > Math.Abs(m_value))
+            if (Math.Abs(value) > Math.Abs(raw))
             {
-                m_value = value;
+                raw = value;
                 LastInputKind = binding.Kind;
             }
+            if (binding is not KeyBinding && Math.Abs(value) > Math.Abs(other))
+                other = value;
         }
 
-        if (Sensitivity < 1 && Math.Abs(m_value) < 1)
-            m_value *= float.Lerp(m_value * m_value, 1, Math.Max(0, Sensitivity));
+        (m_value, m_otherThanKeys) = (Sensed(raw), other);
         return m_value != 0;
     }
+
+    float Sensed(float value) =>
+        Sensitivity < 1 && Math.Abs(value) < 1 ? value * float.Lerp(value * value, 1, Math.Max(0, Sensitivity)) : value;
 }

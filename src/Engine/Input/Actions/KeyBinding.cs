@@ -17,6 +17,18 @@ public sealed class KeyBinding : BindingSource
 
     public override float GetValue() => GetState() ? 1 : 0;
 
+    /// <summary>Whether every key of the combination was held at the fixed step's time, as 1 or 0.</summary>
+    public float GetValueInStep()
+    {
+        foreach (var key in m_keys)
+        {
+            if (!Keyboard.IsHeldInStep(key))
+                return 0;
+        }
+
+        return 1;
+    }
+
     public override bool GetState()
     {
         foreach (var key in m_keys)

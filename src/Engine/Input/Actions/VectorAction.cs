@@ -8,6 +8,7 @@ public sealed class VectorAction : ActionBase
     readonly InputAction m_down;
     readonly InputAction m_up;
     Vector2 m_value;
+    Vector2 m_valueInStep;
 
     internal VectorAction(InputAction left, InputAction right, InputAction down, InputAction up) =>
         (m_left, m_right, m_down, m_up) = (left, right, down, up);
@@ -17,12 +18,15 @@ public sealed class VectorAction : ActionBase
     public InputAction Down => m_down;
     public InputAction Up => m_up;
 
-    public Vector2 Value => IsPressed ? m_value : Vector2.Zero;
+    public Vector2 Value => IsPressed ? Time.InFixedStep ? m_valueInStep : m_value : Vector2.Zero;
     public float X => Value.X;
     public float Y => Value.Y;
 
-    private protected override bool Read()
+    private protected override bool Read(bool inStep)
     {
+        if (inStep)
+            return (m_valueInStep = new Vector2(AxisAction.Combine(m_left, m_right), AxisAction.Combine(m_down, m_up))) != Vector2.Zero;
+
         m_value = new Vector2(AxisAction.Combine(m_left, m_right), AxisAction.Combine(m_down, m_up));
         if (m_value == Vector2.Zero)
             return false;

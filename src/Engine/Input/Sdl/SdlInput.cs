@@ -123,7 +123,23 @@ internal static unsafe class SdlInput
         if (e.repeat)
             InputFeed.KeyRepeat(key);
         else
-            InputFeed.Key(key, e.down, Typed(e.key));
+            InputFeed.Key(key, e.down, Typed(e.key), ClockSecondsAt(e.timestamp));
+    }
+
+    /// <summary>
+    /// The moment on the game's clock of an event stamped in the system's nanoseconds, so that a key counts for as long as it was
+    /// held, not from the frame that read it to the frame that read it let go. Some systems stamp their events only as the
+    /// frame's pump reads them, which says nothing of when they came since the last frame: those count from the start of the
+    /// frame's steps, where they may have come, rather than from its end, a frame late.
+    /// </summary>
+    static double ClockSecondsAt(ulong timestamp)
+    {
+        if (timestamp >= SdlEvents.PumpedAt)
+            return Time.LastFrameClockSeconds;
+
+        var now = SDL_GetTicksNS();
+        var ago = timestamp <= now ? (now - timestamp) * 1e-9 : 0.0;
+        return Time.Clock.Seconds - ago;
     }
 
     /// <summary>

@@ -10,6 +10,10 @@ internal sealed class RichText
 
     const float ScriptScale = 0.62f;
 
+    // A subscript reads as a word of its own at three quarters of the text's size; smaller, a short word ran into what
+    // follows it, as in a mode's name written "<sub>Drag</sub>race".
+    const float SubscriptScale = 0.75f;
+
     readonly List<(Tag Tag, TextStyle Before)> m_open = [];
     TextStyle m_style;
 
@@ -90,12 +94,8 @@ internal sealed class RichText
             Tag.B => m_style with { Font = m_style.Font.Bold },
             Tag.I => m_style with { Font = m_style.Font.Italic },
             Tag.S => m_style with { Strike = true },
-            Tag.Sub or Tag.Sup => m_style with
-            {
-                Scale = m_style.Scale * ScriptScale,
-                ExtraSize = m_style.ExtraSize * ScriptScale,
-                Rise = tag == Tag.Sub ? -0.12f : 0.5f,
-            },
+            Tag.Sub => m_style with { Scale = m_style.Scale * SubscriptScale, ExtraSize = m_style.ExtraSize * SubscriptScale, Rise = -0.12f },
+            Tag.Sup => m_style with { Scale = m_style.Scale * ScriptScale, ExtraSize = m_style.ExtraSize * ScriptScale, Rise = 0.5f },
             Tag.Color when ParseColor(value) is { } color => m_style with { Color = color },
             Tag.Mspace when ParseNumber(value) is { } cell => m_style with { Cell = cell },
             Tag.Size when ParseNumber(value) is { } size => value switch

@@ -11,6 +11,9 @@ internal sealed partial class TextLayout
     /// <summary>The height of an inline sprite and the gap after it, in ems.</summary>
     public const float SpriteHeight = 1f, SpriteGap = 0.22f;
 
+    /// <summary>The gap after a subscript that a word follows directly, in ems of the subscript.</summary>
+    public const float SubscriptGap = 0.3f;
+
     static readonly HarfBuzz.Feature[] s_tabularFigures = [HarfBuzz.Feature.Parse("tnum")];
     static readonly SearchValues<char> s_digits = SearchValues.Create("0123456789");
 
@@ -75,6 +78,8 @@ internal sealed partial class TextLayout
             AddRun(characters, start, end - start, typeface, levels[start], style);
             foreach (ref var glyph in CollectionsMarshal.AsSpan(m_glyphs)[first..])
                 glyph.Source = text.Details[glyph.Source].Source;
+            if (style.Rise < 0 && m_glyphs.Count > first && end < characters.Length && char.IsLetterOrDigit(characters[end]) && text.Details[end].Style.Rise >= 0)
+                CollectionsMarshal.AsSpan(m_glyphs)[^1].Advance += SubscriptGap;
         }
     }
 

@@ -24,8 +24,8 @@ static class EventSelectScreens
         ui.firstPlaceValue = Strong().Says("$12,000").Colored(Theme.Cash);
         ui.sponsorDescriptor = Caption().Says("Sponsor bonus: no championship");
         ui.sponsorValue = Strong().Says("$0").Colored(Theme.Cash);
-        ui.wins = Body().Says("3 wins");
-        ui.losses = Body().Says("1 loss").Colored(Theme.Secondary);
+        ui.wins = Body().Says("3 events won");
+        ui.losses = Body().Says("1 event lost").Colored(Theme.Secondary);
         ui.bubbles = Bubbles(3, 24);
         ui.leftButton = RoundButton(Icons.Left, 120).Shortcut(ActionableType.Left, prompt: false);
         ui.rightButton = RoundButton(Icons.Right, 120).Shortcut(ActionableType.Right, prompt: false);

@@ -127,10 +127,12 @@ public sealed class TruckWheelMudEffects : TruckMudEffectsBase, VehicleTruck.IWh
         AddMudCoverage(dM);
     }
 
-    // In an event the wheels throw mud under the truck; in the garage, where there are no particles, onto the body as well.
+    // What the wheels throw up lands under the truck and on its body alike, in an event as in the garage: nothing else puts
+    // mud on the body during a run, so a run through the deepest mud brought the truck home clean. In an event the driver,
+    // seated in the cab, takes none of it.
     void GiveMud(ISplatReceiver receiver, float amount)
     {
-        if (m_vehicle != null && m_vehicle.Options.ParticleEffectsEnabled())
+        if (m_vehicle != null && m_vehicle.Options.ParticleEffectsEnabled() && receiver is not TruckBodyMudEffects)
             receiver.AddUnderCarriageMudCoverage(amount);
         else
             receiver.AddMudCoverage(amount);

@@ -64,14 +64,17 @@ public sealed class KnockoutTournament
 
         m_playerKnockedOut = opponent.Score < player.Score || player.Splits.DidNotFinish;
         m_playerQualifier = player;
-        m_qualifierLoser = m_playerKnockedOut ? m_player : opponent.Competitor;
+        var loser = m_playerKnockedOut ? m_player : opponent.Competitor;
+        m_qualifierLoser = loser;
         var strongest = m_initialCompetitors.Where(competitor => !ReferenceEquals(competitor, opponent.Competitor))
             .OrderByDescending(Power).ThenByDescending(Grip).Take(Seeds).ToList();
 
         var seeded = m_playerKnockedOut ? [.. strongest, opponent.Competitor] : Enumerable.Reverse([.. strongest, m_player]).ToList();
-        m_disqualifiedCompetitors.AddRange(m_initialCompetitors.Where(competitor => !seeded.Contains(competitor)).OrderBy(Power).ThenBy(Grip));
-        if (m_playerKnockedOut)
-            m_disqualifiedCompetitors.Add(m_player);
+        // Below the bracket the qualifier's loser comes first, the player as any truck: it raced a round, which the trucks
+        // not seeded never did. Those follow, weakest first.
+        m_disqualifiedCompetitors.Add(loser);
+        m_disqualifiedCompetitors.AddRange(m_initialCompetitors.Where(competitor => !seeded.Contains(competitor) && !competitor.Equals(loser))
+            .OrderBy(Power).ThenBy(Grip));
 
         m_tree = new TournamentTree<CompetitorData, DragBracketResult[]>(seeded);
         m_isQualifier = false;
@@ -103,8 +106,9 @@ public sealed class KnockoutTournament
     }
 
     /// <summary>
-    /// The standings, winner first: the final's two, the semi-final losers, the quarter-final losers, then those who did not reach the bracket.
-    /// A player out in the qualifier keeps the result they drove there; other absentees stand at a fixed 90 s.
+    /// The standings, winner first: the final's two, the semi-final losers, the quarter-final losers, then those who did not reach
+    /// the bracket, the qualifier's loser first. A player out in the qualifier keeps the result they drove there; other absentees
+    /// stand at a fixed 90 s.
     /// </summary>
     public DragBracketResult[] TallyEndOfRoundScores()
     {
@@ -160,8 +164,8 @@ public sealed class KnockoutTournament
     }
 
     /// <summary>
-    /// What the standings rank by, for a player out in the qualifier: the order puts them after the trucks that raced in no round
-    /// at all, which the column alone reads as a fault. A player through the qualifier needs no word on it.
+    /// What the standings rank by, for a player out in the qualifier, whose place below the bracket's eight could otherwise
+    /// read as a fault. A player through the qualifier needs no word on it.
     /// </summary>
     public LanguageKey? StandingsNote => m_tree != null && m_player.Equals(m_qualifierLoser)
         ? new LanguageKey("event_standings_out_in_qualifier") : (LanguageKey?)null;

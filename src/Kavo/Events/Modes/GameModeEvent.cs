@@ -8,7 +8,7 @@ namespace Kavo;
 /// module's end to the garage or into a fresh copy of itself for a retry, putting the truck back as it was when the event was
 /// quit or retried.
 /// </summary>
-public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOptionsListener, ICashDisplay where T : ILevelEvent
+public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOptionsListener, ICashDisplay, ILevelGameMode where T : ILevelEvent
 {
     const string CrowdSound = "crowd";
 
@@ -32,6 +32,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
     }
 
     public T EventInfo => eventInfo;
+    ILevel ILevelGameMode.LevelDefinition => eventInfo;
     public CompetitorData PlayerCompetitor => player;
     public ICompetitorTruckSkillContext SkillContext => skillContext;
     public Level Level => level;
@@ -119,6 +120,14 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
         base.Close();
         DestroyWallet();
         audio.MuteOneShot(CrowdSound);
+    }
+
+    /// <summary>Closing the game mid-event never unloads it, so the run's photos are stored while their pictures can still be read.</summary>
+    public override void OnQuit()
+    {
+        base.OnQuit();
+        if (Photographer.CaptureCount > 0 && Context.Current.GetOrDefault<IScreenshots>() is { } album)
+            Photographer.StoreBeforeQuitting(album);
     }
 
     public override async Task Unload()

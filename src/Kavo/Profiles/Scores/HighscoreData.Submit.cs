@@ -6,14 +6,17 @@ public sealed partial class HighscoreData
     public int Submit<T>(T info, float score, int rank, bool won, out bool newHighScore, out bool newRank) where T : EventInfo, IScorable
     {
         ZarvoLog.LogInfo("Submitting score: " + score);
+        // A race that wasn't finished has no time to keep: its place and its win or loss count, and a time kept stays.
+        var kept = IsKeptScore(info, score);
         if (Find(info) is not { } previous)
         {
-            HighScores.Add(new HighScore(info, score, rank, won));
-            newHighScore = newRank = true;
+            HighScores.Add(new HighScore(info, kept ? score : 0, rank, won));
+            newHighScore = kept;
+            newRank = true;
             return rank;
         }
 
-        newHighScore = info.NewScoreIsBetter(previous.Score, score);
+        newHighScore = kept && (!IsKeptScore(info, previous.Score) || info.NewScoreIsBetter(previous.Score, score));
         newRank = rank < previous.Rank;
         HighScores[HighScores.IndexOf(previous)] = new HighScore(previous)
         {

@@ -13,12 +13,18 @@ public sealed partial class HighscoreData : Indexes.HighScores, ICloneable
     public bool HasScore(EventInfo info) => Find(info) is not null;
 
     /// <summary>0 for an event that was never finished.</summary>
-    public float GetBestScore(EventInfo info) => Find(info)?.Score ?? 0;
+    public float GetBestScore(EventInfo info) => Find(info) is { } entry && IsKeptScore(info, entry.Score) ? entry.Score : 0;
 
     public int GetBestRank(EventInfo info) => Find(info)?.Rank ?? int.MaxValue;
 
     public string GetBestScoreFormatted<T>(EventInfo info) where T : IEventScore, new() =>
-        Find(info) is { } entry ? new T().FormatScore(entry.Score) : new T().DefaultScoreDisplay;
+        Find(info) is { } entry && IsKeptScore(info, entry.Score) ? new T().FormatScore(entry.Score) : new T().DefaultScoreDisplay;
+
+    /// <summary>
+    /// Whether a score is one to keep as a best: a race's time only from a finished run, never the mark of one that wasn't
+    /// (which older saves may still hold), nor the 0 kept where a race has no time yet.
+    /// </summary>
+    static bool IsKeptScore(EventInfo info, float score) => info is not RaceEventInfo || (score > 0 && score < DragSplits.MAX_TIME);
 
     public int GetWins(EventInfo info) => Of(info).Sum(entry => entry.Wins);
     public int GetLosses(EventInfo info) => Of(info).Sum(entry => entry.Losses);

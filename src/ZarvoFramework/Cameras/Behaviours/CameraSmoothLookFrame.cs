@@ -3,6 +3,7 @@ namespace ZarvoFramework.Cameras;
 /// <summary>Keeps a second object in frame behind the target, leading the target's motion a little.</summary>
 public class CameraSmoothLookFrame : Cameras.Behaviour
 {
+
     readonly Transform lookAtTarget;
     readonly float height;
     readonly float damping;
@@ -25,6 +26,13 @@ public class CameraSmoothLookFrame : Cameras.Behaviour
         (this.height, this.distance, this.trackingLead, this.damping, this.rotationDamping) = (height, distance, trackingLead, damping, rotationDamping);
     }
 
+    /// <summary>
+    /// The target's extent in its own space. Without it the distance is held from the target's middle, which on a line along a
+    /// truck's length, as when the other truck is far ahead down the strip, lands in its bed; with it the distance is held from
+    /// the box's face on the line, so that the whole truck stands in front of the camera.
+    /// </summary>
+    public Bounds? TargetBox { get; init; }
+
     public override void Update(float timeDeltaTime)
     {
         if (lookAtTarget == null || target == null)
@@ -33,8 +41,19 @@ public class CameraSmoothLookFrame : Cameras.Behaviour
         direction = target.Position - lookAtTarget.Position;
         var along = direction.Normalized;
         var speed = trackRigidbody != null ? trackRigidbody.Velocity.Length() : 0;
-        wantedPosition = target.Position + along * speed * trackingLead + along * distance + Vector3.Up * height;
+        wantedPosition = target.Position + along * speed * trackingLead + along * DistanceAlong(along) + Vector3.Up * height;
         Position = Vector3.LerpClamped(Position, wantedPosition, damping * timeDeltaTime);
         Rotation = Quaternion.SlerpClamped(Rotation, Quaternion.LookRotation(lookAtTarget.Position - Position), rotationDamping * timeDeltaTime);
+    }
+
+    /// <summary>The distance on the line from the target's middle, beyond as much of its box as reaches out along it.</summary>
+    float DistanceAlong(Vector3 along)
+    {
+        if (TargetBox is not { } box || along == Vector3.Zero)
+            return distance;
+        var local = target.InverseTransformDirection(along);
+        var extents = box.Extents;
+        var reach = Vector3.Dot(box.Center, local) + MathF.Abs(local.X) * extents.X + MathF.Abs(local.Y) * extents.Y + MathF.Abs(local.Z) * extents.Z;
+        return MathF.Max(reach, 0) + distance;
     }
 }

@@ -302,7 +302,10 @@ public partial class Drag
         DestroyObject(ref waypoints);
         DestroyObject(ref lineManager);
         var finish = new ZarvoFramework.Cameras.CameraSmoothLookFrame(
-            "Finish Drag", playerTruck.rigidbody, opponentTruck.Transform, 1.5f, 3f, 0.5f, 1.2f, 3f);
+            "Finish Drag", playerTruck.rigidbody, opponentTruck.Transform, 1.5f, 3f, 0.5f, 1.2f, 3f)
+        {
+            TargetBox = new ZarvoFramework.Geometry.BoundsCalculator(playerTruck.SceneObject).InLocalSpace().Calculate(),
+        };
         cameras.Add(finish);
         cameras.SelectCopyFromCurrent(finish);
         await Wait.Seconds(FinishShotSeconds, token);
