@@ -76,9 +76,6 @@ public sealed partial class StadiumScene
             warm.Add(AimedPool((foot - facing * 4f) with { Z = MathF.Min(foot.Z, s_max.Y - 17f) }, facing, length: 32f, halfWidth: 16f));
             casting.Add(new(foot + Vector3.Up * PoleLampHeight + facing * PoleLampReach, Depth: 0.85f, Reach: 26f));
         }
-        // And the freestyle bowl is lit all over, so that its ramps and the pond stand out bright against the dark floor.
-        foreach (var (x, z) in (ValueTuple<float, float>[])[(-60f, 95f), (-84f, 95f), (-60f, 145f), (-84f, 145f), (-72f, 120f)])
-            cool.Add(Pool(new Vector3(x, 0f, z), 17f));
         Puddles(Kit.Floodlights.Hang(lit, [.. casting]), EventLevel.Ground(Land));
 
         var towerPools = Models.Model("Tower Light Pools", cool.ToMesh("Tower Light Pools"), PoolLight(s_towerLight));
@@ -93,7 +90,7 @@ public sealed partial class StadiumScene
     }
 
     /// <summary>What a pool of lamplight is drawn with: it brightens the floor under it by as much as its colour, in that colour.</summary>
-    static Material PoolLight(Color light) => new("Kavo/Floodlight Pool") { Color = light, MainTexture = AimedPoolTexture() };
+    static Material PoolLight(Color light, Texture2D? picture = null) => new Material("Kavo/Floodlight Pool") { Color = light, MainTexture = picture ?? AimedPoolTexture() }.TwoSided();
 
     /// <summary>
     /// The show's coloured lamps along the wall, each throwing a pool of its own colour onto the floor at the wall's foot, so that
