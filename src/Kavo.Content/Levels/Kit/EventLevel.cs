@@ -47,7 +47,7 @@ public static class EventLevel
 
     public static Level Build(Look look)
     {
-        LightingPresets.Create(look.Lighting, castsShadows: look.SunShadows);
+        var lighting = LightingPresets.Create(look.Lighting, castsShadows: look.SunShadows).GetComponent<SceneLighting>()!;
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover, look.DirtDetail, look.GrassDetail);
         // Water left standing on a wet level's strip lies in peat or silt, and reads dark rather than as the sky's grey.
@@ -77,6 +77,7 @@ public static class EventLevel
         // Past the park's edge the country is firm ground as the park is, that the wheels grip and the bodywork rides over, where
         // the wheels found nothing to stand on and the truck's underside met the edge as a wall before the fields. Only its
         // collider lies on the ground's layer: the trucks' shadow is laid again on what is drawn there, and none falls so far off.
+        lighting.Settings = lighting.Settings with { GroundCover = Cover(xs, zs, country, park) };
         var firm = new SceneObject("Country Ground", backdrop.Transform) { Layer = Layers.T4m };
         firm.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         firm.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (0.8f, 0.8f));
@@ -103,6 +104,21 @@ public static class EventLevel
         FieldTrucks.Staging("Staging", height, seed: look.Name.Length);
         return root;
     }
+
+    /// <summary>
+    /// The plan the park and the country cover between them, with the mud pits, the pond's bed and the rock that stands in for
+    /// the ground where it is hidden, down to a floor under the lowest of them by as much as a truck's wheels sink the mud.
+    /// </summary>
+    static Bounds Cover(float[] xs, float[] zs, Mesh country, SceneObject park)
+    {
+        var lowest = country.Bounds.Min.Y;
+        foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
+            lowest = MathF.Min(lowest, renderer.Bounds.Min.Y);
+        return Bounds.FromMinMax(new Vector3(xs[0], lowest - MudSinks, zs[0]), new Vector3(xs[^1], lowest, zs[^1]));
+    }
+
+    /// <summary>More than the wheels ever press the mud down below the ground it was laid on, in metres.</summary>
+    const float MudSinks = 3f;
 
     /// <summary>
     /// The park's ground further off, where its fine cells are a pixel or two across: on lines twice and four times as far apart
