@@ -12,11 +12,15 @@ public sealed class Screenshots : IScreenshots
 {
     public const int Capacity = 20;
     public const string FavouritesPreference = "Favourite_Screenshots";
+
+    /// <summary>The names of the photos that the game took of a run by itself, so that the album can tell the player's own apart.</summary>
+    public const string RunPhotosPreference = "Run_Screenshots";
     const int FavouriteSlots = 3;
 
     static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
 
     readonly List<ScreenshotFile> m_screenshots = [];
+    readonly HashSet<string> m_runPhotos = [];
     readonly string m_folder;
 
     public Screenshots() : this(Path.Combine(Application.PersistentDataPath, "screenshots")) { }
@@ -28,6 +32,7 @@ public sealed class Screenshots : IScreenshots
         if (Directory.Exists(folder))
             m_screenshots.AddRange(GetScreenshots(folder));
         Favourites = LoadFavourites();
+        LoadRunPhotos();
     }
 
     public string FolderPath => m_folder;
@@ -51,9 +56,17 @@ public sealed class Screenshots : IScreenshots
     {
         foreach (var texture in renderTextures)
         {
-            if (texture != null)
-                await AddScreenshotAsync(texture);
+            if (texture != null && await AddScreenshotAsync(texture) is { } photo)
+                MarkRunPhoto(photo);
         }
+    }
+
+    public bool IsRunPhoto(ScreenshotFile screenshot) => m_runPhotos.Contains(screenshot.Name);
+
+    public void MarkRunPhoto(ScreenshotFile screenshot)
+    {
+        if (m_screenshots.Contains(screenshot) && m_runPhotos.Add(screenshot.Name))
+            SaveRunPhotos();
     }
 
     public async Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture)
@@ -151,6 +164,23 @@ public sealed class Screenshots : IScreenshots
         return slots;
     }
 
+    /// <summary>The run's photos still in the album; a name whose photo is gone, or a list that can't be read, is forgotten.</summary>
+    void LoadRunPhotos()
+    {
+        string[]? stored = null;
+        try
+        {
+            stored = JsonSerializer.Deserialize<string[]>(Preferences.GetString(RunPhotosPreference, ""));
+        }
+        catch (JsonException)
+        {
+        }
+
+        m_runPhotos.UnionWith((stored ?? []).Where(name => m_screenshots.Any(photo => photo.Name == name)));
+    }
+
+    void SaveRunPhotos() => Preferences.SetString(RunPhotosPreference, JsonSerializer.Serialize(m_runPhotos.Order(StringComparer.Ordinal)));
+
     void CheckCapacity()
     {
         if (m_screenshots.Count <= Capacity)
@@ -160,6 +190,8 @@ public sealed class Screenshots : IScreenshots
             return;
         DeleteFiles(oldest);
         m_screenshots.Remove(oldest);
+        if (m_runPhotos.Remove(oldest.Name))
+            SaveRunPhotos();
     }
 
     void DeleteFiles(ScreenshotFile photo)

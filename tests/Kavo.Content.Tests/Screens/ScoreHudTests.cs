@@ -45,7 +45,7 @@ public class ScoreHudTests
         host.StepSeconds(0.1f);
         var ui = hud.UI;
         Assert.Equal("0", ui.Total!.Text);
-        Assert.Equal("Among the field's scores", ui.FieldNote!.Text);
+        Assert.Equal("Your place by score", ui.FieldNote!.Text);
         Assert.True(ui.FieldNote.SceneObject.ActiveInHierarchy);
         Assert.Equal("+30 s", Plain(ui.BonusReward!.Text));
         Assert.True(ui.BonusProgress.SceneObject.ActiveInHierarchy);
@@ -63,7 +63,7 @@ public class ScoreHudTests
         hud.Destroy();
 
         var mud = new MudBoggingModeHUD();
-        Assert.Equal("Among the field's scores", mud.UI.FieldNote!.Text);
+        Assert.Equal("Your place by score", mud.UI.FieldNote!.Text);
         // The mud bog's clock counts up, so its limit stands beside the caption and counts down its last seconds.
         Assert.False(mud.UI.TimeLimit!.SceneObject.ActiveSelf);
         mud.SetTimeLimit(300, 300);

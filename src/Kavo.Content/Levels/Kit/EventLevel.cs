@@ -21,13 +21,15 @@ public static class EventLevel
     /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
     /// drawn nowhere, though the colliders keep it. Its dirt and its grass are earth and grass close up, unless
     /// <paramref name="DirtDetail"/> and <paramref name="GrassDetail"/> name other <see cref="GroundDetail"/> surfaces. Trucks spun on the
-    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground.
+    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground. A level lit by its own lamps at
+    /// night has a sun without <paramref name="SunShadows"/>, its directional light only the sky's fill.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
         Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true,
-        Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null, (Vector2 Middle, float Radius)[]? Circles = null);
+        Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null, (Vector2 Middle, float Radius)[]? Circles = null,
+        bool SunShadows = true);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -45,7 +47,7 @@ public static class EventLevel
 
     public static Level Build(Look look)
     {
-        var lighting = LightingPresets.Create(look.Lighting).GetComponent<SceneLighting>()!;
+        var lighting = LightingPresets.Create(look.Lighting, castsShadows: look.SunShadows).GetComponent<SceneLighting>()!;
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover, look.DirtDetail, look.GrassDetail);
         // Water left standing on a wet level's strip lies in peat or silt, and reads dark rather than as the sky's grey.

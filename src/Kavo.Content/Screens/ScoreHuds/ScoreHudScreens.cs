@@ -158,7 +158,7 @@ static class ScoreHudScreens
                 // reads as what it is. Under it rather than beside it, the plate stays clear of the clock on a 4:3 screen.
                 ranked.pending = Tag().Says("+45,714 in play").Colored(Theme.Accent).Named("Pending");
                 // With no rival in view, the place says what it counts.
-                ranked.fieldNote = Tag().Says("Among the field's scores").Named("FieldNote");
+                ranked.fieldNote = Tag().Says("Your place by score").Named("FieldNote");
                 // Side by side, so the chip is no taller than the clock and leaves the camera button below it clear.
                 var figures = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total, ranked.pending)).Aligned(Alignment.Bottom);
                 var place = Column(0, figures, ranked.fieldNote).Named("Place").Pad(56, 12).OnHudPlate().At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
