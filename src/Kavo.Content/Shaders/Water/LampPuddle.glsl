@@ -33,7 +33,7 @@ const vec3 Sky = vec3(0.15, 0.15, 0.19);
 float Glint(vec3 mirrored, vec4 lamp)
 {
     float facing = max(dot(mirrored, normalize(lamp.xyz - v_position)), 0.0);
-    return lamp.w * (pow(facing, 500.0) * 1.5 + pow(facing, 40.0) * 0.12);
+    return lamp.w * (pow(facing, 500.0) * 0.8 + pow(facing, 40.0) * 0.1);
 }
 
 void main()
