@@ -42,8 +42,8 @@ void main()
     vec3 mirrored = vec3(-toEye.x, toEye.y, -toEye.z);
     float wet = smoothstep(0.0, 1.0, v_color.a) * (1.0 - FogAt(v_position).a);
     float fresnel = pow(1.0 - max(toEye.y, 0.0), 4.0);
-    vec3 light = v_color.rgb * (Glint(mirrored, v_first) + Glint(mirrored, v_second)) + Sky * fresnel;
-    o_color = vec4(light * wet, 1.0 - 0.35 * wet);
+    vec3 light = v_color.rgb * (Glint(mirrored, v_first) + Glint(mirrored, v_second)) + Sky * (0.3 + 0.7 * fresnel);
+    o_color = vec4(light * wet, 1.0 - 0.3 * wet);
 }
 
 #pass Forward
