@@ -138,6 +138,12 @@ public static partial class Graphics
     /// </summary>
     public static bool CutsProjectedToVolume { get; set; } = true;
 
+    /// <summary>
+    /// Whether a camera draws the sky only down to where its place's ground cover hides it (see
+    /// <see cref="RenderSettings.GroundCover"/>). Off, it draws the whole ball, so that a benchmark can weigh the ways.
+    /// </summary>
+    public static bool OpensSkyUnderGround { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 

@@ -37,11 +37,19 @@ public static class Detail
         }
     }
 
+    /// <summary>
+    /// Makes what <paramref name="build"/> makes as finely as ever, inside a coarse build too: for a thing among others built
+    /// coarsely whose rounding still shows as far off as it is seen, such as a tank's drum or a machine's tracks.
+    /// </summary>
+    public static T Fine<T>(Func<T> build) => Building(coarse: false, build);
+
     /// <summary>Makes what <paramref name="build"/> makes, coarsely.</summary>
-    public static T Coarse<T>(Func<T> build)
+    public static T Coarse<T>(Func<T> build) => Building(coarse: true, build);
+
+    static T Building<T>(bool coarse, Func<T> build)
     {
         var was = t_coarse;
-        t_coarse = true;
+        t_coarse = coarse;
         try
         {
             return build();

@@ -55,14 +55,14 @@ public static class LightingPresets
             ReflectedSky = Indoors(wall: 0xA4A9B4, floor: 0x66666C, lampIntensity: 5),
         };
 
-    /// <summary>The object that lights a scene: its settings, and a child that is the sun.</summary>
-    public static SceneObject Create(RenderSettings settings, Transform? parent = null)
+    /// <summary>The object that lights a scene: its settings, and a child that is the sun, which casts shadows unless told not to.</summary>
+    public static SceneObject Create(RenderSettings settings, Transform? parent = null, bool castsShadows = true)
     {
         var root = new SceneObject("Lighting", parent).With<SceneLighting>(lighting => lighting.Settings = settings);
         var sun = new SceneObject("Sun", root.Transform);
         sun.Transform.Rotation = Quaternion.LookRotation(-settings.SunDirection);
         sun.AddComponent<Light>(light =>
-            (light.Kind, light.Color, light.Intensity) = (LightKind.Directional, settings.SunColor, settings.SunIntensity));
+            (light.Kind, light.Color, light.Intensity, light.CastsShadows) = (LightKind.Directional, settings.SunColor, settings.SunIntensity, castsShadows));
         return root;
     }
 

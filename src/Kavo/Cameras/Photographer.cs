@@ -161,7 +161,8 @@ public static class Photographer
             var picture = photo.ToTexture2D(TextureFormat.Rgba32);
             try
             {
-                album.AddScreenshotNow(picture);
+                if (album.AddScreenshotNow(picture) is { } stored)
+                    album.MarkRunPhoto(stored);
             }
             finally
             {

@@ -22,7 +22,15 @@ public interface IScreenshots : IEnumerable<ScreenshotFile>
     /// </summary>
     ScreenshotFile? AddScreenshotNow(Texture2D picture);
 
+    /// <summary>Keeps the photos that the game took of a run by itself, each counted among the run's photos.</summary>
     Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures);
+
+    /// <summary>Whether the game took the photo of a run by itself; the player's own photos are the rest.</summary>
+    bool IsRunPhoto(ScreenshotFile screenshot) => false;
+
+    /// <summary>Counts a kept photo among those the game took of a run by itself.</summary>
+    void MarkRunPhoto(ScreenshotFile screenshot) { }
+
     ScreenshotFile? GetFavourite(int slot);
     bool IsFavourite(ScreenshotFile screenshot);
     void SetAsFavourite(ScreenshotFile screenshot, int slot);

@@ -12,11 +12,15 @@ public sealed class Screenshots : IScreenshots
 {
     public const int Capacity = 20;
     public const string FavouritesPreference = "Favourite_Screenshots";
+
+    /// <summary>The names of the photos that the game took of a run by itself, so that the album can tell the player's own apart.</summary>
+    public const string RunPhotosPreference = "Run_Screenshots";
     const int FavouriteSlots = 3;
 
     static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
 
     readonly List<ScreenshotFile> m_screenshots = [];
+    readonly HashSet<string> m_runPhotos = [];
     readonly string m_folder;
 
     public Screenshots() : this(Path.Combine(Application.PersistentDataPath, "screenshots")) { }
@@ -28,6 +32,7 @@ public sealed class Screenshots : IScreenshots
         if (Directory.Exists(folder))
             m_screenshots.AddRange(GetScreenshots(folder));
         Favourites = LoadFavourites();
+        LoadRunPhotos();
     }
 
     public string FolderPath => m_folder;
@@ -52,11 +57,21 @@ public sealed class Screenshots : IScreenshots
         foreach (var texture in renderTextures)
         {
             if (texture != null)
-                await AddScreenshotAsync(texture);
+                await AddAsync(texture, runPhoto: true);
         }
     }
 
-    public async Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture)
+    public bool IsRunPhoto(ScreenshotFile screenshot) => m_runPhotos.Contains(screenshot.Name);
+
+    public void MarkRunPhoto(ScreenshotFile screenshot)
+    {
+        if (m_screenshots.Contains(screenshot) && m_runPhotos.Add(screenshot.Name))
+            SaveRunPhotos();
+    }
+
+    public Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture) => AddAsync(renderTexture, runPhoto: false);
+
+    async Task<ScreenshotFile?> AddAsync(RenderTexture? renderTexture, bool runPhoto)
     {
         if (renderTexture == null || !renderTexture.IsCreated)
         {
@@ -81,7 +96,7 @@ public sealed class Screenshots : IScreenshots
 
         var image = CaptureImage(renderTexture);
         var imageWrite = Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image));
-        return await Keep(photo, iconWrite, imageWrite);
+        return await Keep(photo, iconWrite, imageWrite, runPhoto);
     }
 
     public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture)
@@ -105,7 +120,7 @@ public sealed class Screenshots : IScreenshots
     }
 
     /// <summary>Lists the photo once both its files are on disk, and then makes room; otherwise clears up what was written.</summary>
-    internal async Task<ScreenshotFile?> Keep(ScreenshotFile photo, Task<bool> iconWrite, Task<bool> imageWrite)
+    internal async Task<ScreenshotFile?> Keep(ScreenshotFile photo, Task<bool> iconWrite, Task<bool> imageWrite, bool runPhoto = false)
     {
         var written = await Task.WhenAll(iconWrite, imageWrite);
         if (!written.All(ok => ok))
@@ -116,12 +131,14 @@ public sealed class Screenshots : IScreenshots
             return null;
         }
         m_screenshots.Add(photo);
+        if (runPhoto)
+            MarkRunPhoto(photo);
         CheckCapacity();
         return photo;
     }
 
-    internal Task<ScreenshotFile?> Store(ScreenshotFile photo, byte[] image, byte[] icon) => Keep(
-        photo, Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon)), Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image)));
+    internal Task<ScreenshotFile?> Store(ScreenshotFile photo, byte[] image, byte[] icon, bool runPhoto = false) => Keep(
+        photo, Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon)), Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image)), runPhoto);
 
     /// <summary>
     /// Photos of the folder itself by their names, oldest first: one whose image or icon is missing or damaged keeps its place
@@ -151,15 +168,37 @@ public sealed class Screenshots : IScreenshots
         return slots;
     }
 
+    /// <summary>The run's photos still in the album; a name whose photo is gone, or a list that can't be read, is forgotten.</summary>
+    void LoadRunPhotos()
+    {
+        string[]? stored = null;
+        try
+        {
+            stored = JsonSerializer.Deserialize<string[]>(Preferences.GetString(RunPhotosPreference, ""));
+        }
+        catch (JsonException)
+        {
+        }
+
+        m_runPhotos.UnionWith((stored ?? []).Where(name => m_screenshots.Any(photo => photo.Name == name)));
+    }
+
+    void SaveRunPhotos() => Preferences.SetString(RunPhotosPreference, JsonSerializer.Serialize(m_runPhotos.Order(StringComparer.Ordinal)));
+
     void CheckCapacity()
     {
         if (m_screenshots.Count <= Capacity)
             return;
-        var oldest = m_screenshots.Where(photo => !IsFavourite(photo)).MinBy(photo => photo.Id);
+        // The game's own shots of a run make room before anything the player kept: a full album never drops the player's
+        // photo to keep one the game took, and among either kind the oldest goes first.
+        var candidates = m_screenshots.Where(photo => !IsFavourite(photo)).ToList();
+        var oldest = candidates.Where(IsRunPhoto).MinBy(photo => photo.Id) ?? candidates.MinBy(photo => photo.Id);
         if (oldest == null)
             return;
         DeleteFiles(oldest);
         m_screenshots.Remove(oldest);
+        if (m_runPhotos.Remove(oldest.Name))
+            SaveRunPhotos();
     }
 
     void DeleteFiles(ScreenshotFile photo)

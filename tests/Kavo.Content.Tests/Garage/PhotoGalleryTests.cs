@@ -70,6 +70,22 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         gallery.Destroy();
     }
 
+    [Fact]
+    public void ThePlayersOwnPhotosAreMarkedAndTheRunsShotsAreNot()
+    {
+        var store = Store(3);
+        store.MarkRunPhoto(store.ElementAt(1));
+        var gallery = new PhotoGallery(this, canSetFavourites: true, enablePhotoUpload: false);
+        gallery.SetActive(true);
+        m_host.StepSeconds(0.3f);
+
+        Assert.Equal([true, false, true], gallery.Items.Select(entry => entry.Item.ShowsOwn));
+        var thumbnail = gallery.Items[0].Item.UI.Image.RectTransform.WorldRect;
+        var mark = gallery.Items[0].Item.UI.OwnMark.RectTransform.WorldRect;
+        Assert.True(mark.Width > 0 && mark.YMax <= thumbnail.YMin + 1, "The mark stands in the strip under the picture, clear of it.");
+        gallery.Destroy();
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(2, 3)]

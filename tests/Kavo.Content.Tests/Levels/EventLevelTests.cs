@@ -490,7 +490,8 @@ public class EventLevelTests
         host.StepSeconds(0.1f);
 
         var ground = LayerMask.GetMask("T4m");
-        var corners = EngineObject.FindAll<MeshFilter>().Single(filter => filter.SceneObject.Name == "Light Pools").SharedMesh!.Vertices.ToArray();
+        var corners = EngineObject.FindAll<MeshFilter>().Where(filter => filter.SceneObject.Name is "Tower Light Pools" or "Pole Light Pools" or "Show Floor Light")
+            .SelectMany(filter => filter.SharedMesh!.Vertices.ToArray()).ToArray();
         Assert.NotEmpty(corners);
         foreach (var pool in corners.Chunk(4))
         {

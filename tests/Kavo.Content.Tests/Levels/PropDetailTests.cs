@@ -1,4 +1,6 @@
 using Kavo.Content.Levels.Kit;
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
 
 namespace Kavo.Content.Tests.Levels;
 
@@ -230,6 +232,41 @@ public sealed class PropDetailTests
             Assert.Equal(FarBuild.ScreenShare(piece.GetComponent<LodGroup>()!.Size, 100f), level.ScreenHeight, 1e-6f);
         }
     }
+
+    /// <summary>
+    /// Things set out along a course go in a model for each stretch of it on each side, so that a view leaves out the stretches
+    /// behind it, each afar from its coarse build, where a drum kept fine stays as round as near; without a distance, drawn plain.
+    /// </summary>
+    [Fact]
+    public void ThingsAlongACourseAreDrawnAStretchASideAndAfarFromTheirCoarseBuild()
+    {
+        using var host = new TestHost();
+        static Stretches.Piece Put(Func<Shape> build, float x, float z) => new(() => build().Move(x, 0f, z), new Vector3(x, 0f, z));
+        static Shape Crate() => Shapes.Box(1f, 1f, 1f, radius: 0.2f);
+        static Shape Drum() => Shapes.Cylinder(1f, 2f, 12);
+        var crate = Triangles(Crate().ToMesh("Crate"));
+        Stretches.Piece[] crates = [Put(Crate, 20f, 10f), Put(Crate, 21f, 40f), Put(Crate, 20f, 130f), Put(Crate, -20f, 10f)];
+
+        var groups = Stretches.Model("Crates", crates, Materials.VertexColored(), length: 60f, fineWithin: 80f).GetComponentsInChildren<LodGroup>();
+        Assert.Equal([2 * crate, crate, crate], groups.Select(group => Triangles(group.Levels[0].Renderers[0])).OrderDescending());
+        foreach (var group in groups)
+        {
+            Assert.True(Triangles(group.Levels[^1].Renderers[0]) * 2 <= Triangles(group.Levels[0].Renderers[0]), "a crate afar keeps its rounding");
+            Assert.Equal(FarBuild.ScreenShare(group.Size, 80f), group.Levels[0].ScreenHeight, 1e-6f);
+        }
+
+        Stretches.Piece[] drums = [Put(() => Detail.Fine(Drum), 20f, 10f), Put(Drum, -20f, 10f)];
+        var levels = Stretches.Model("Drums", drums, Materials.VertexColored(), length: 60f, fineWithin: 80f).GetComponentsInChildren<LodGroup>()
+            .ToDictionary(group => group.Levels[0].Renderers[0].Bounds.Center.X > 0f, group => group.Levels.Select(level => Triangles(level.Renderers[0])).ToArray());
+        Assert.Equal(levels[true][0], levels[true][^1]);
+        Assert.True(levels[false][^1] < levels[false][0]);
+
+        var plain = Stretches.Model("Plain", crates, Materials.VertexColored(), length: 60f);
+        Assert.Empty(plain.GetComponentsInChildren<LodGroup>());
+        Assert.Equal(3, plain.GetComponentsInChildren<MeshRenderer>().Length);
+    }
+
+    static int Triangles(Mesh mesh) => mesh.Indices.Length / 3;
 
     static int Triangles(Renderer level) => level.TryGetComponent<MeshFilter>(out var filter) ? filter.SharedMesh!.Indices.Length / 3 : 0;
 

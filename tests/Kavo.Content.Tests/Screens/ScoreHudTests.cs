@@ -45,7 +45,7 @@ public class ScoreHudTests
         host.StepSeconds(0.1f);
         var ui = hud.UI;
         Assert.Equal("0", ui.Total!.Text);
-        Assert.Equal("Among the field's scores", ui.FieldNote!.Text);
+        Assert.Equal("Your place by score", ui.FieldNote!.Text);
         Assert.True(ui.FieldNote.SceneObject.ActiveInHierarchy);
         Assert.Equal("+30 s", Plain(ui.BonusReward!.Text));
         Assert.True(ui.BonusProgress.SceneObject.ActiveInHierarchy);
@@ -63,7 +63,7 @@ public class ScoreHudTests
         hud.Destroy();
 
         var mud = new MudBoggingModeHUD();
-        Assert.Equal("Among the field's scores", mud.UI.FieldNote!.Text);
+        Assert.Equal("Your place by score", mud.UI.FieldNote!.Text);
         // The mud bog's clock counts up, so its limit stands beside the caption and counts down its last seconds.
         Assert.False(mud.UI.TimeLimit!.SceneObject.ActiveSelf);
         mud.SetTimeLimit(300, 300);
@@ -184,6 +184,39 @@ public class ScoreHudTests
         Assert.InRange(freestyle.UI.TrickBackdrop!.Color.A, 0.5f, 0.8f);
         var penalty = mud.UI.PenaltySplash!.WorldRect;
         Assert.True(penalty.YMax <= mud.UI.StatusSplash!.RectTransform.WorldRect.YMin, $"The penalty chip ({penalty}) covers the trick plate.");
+        freestyle.Destroy();
+        mud.Destroy();
+    }
+
+    /// <summary>
+    /// The place, the clock and the meter keep to a strip along the top of the picture on plates the scene shows through, where
+    /// together with the trick callout they had filled its top quarter.
+    /// </summary>
+    [Fact]
+    public void TheReadoutsKeepToAStripAlongTheTopOnPlatesTheSceneShowsThrough()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var freestyle = new FreestyleModeHUD(0.75f);
+        var mud = new MudBoggingModeHUD();
+        freestyle.SetActive(true);
+        mud.SetActive(true);
+        host.StepSeconds(0.1f);
+        (string Hud, ScoreRankedEventHUDUI Ui, string[] Plates)[] huds =
+            [("freestyle", freestyle.UI, ["Place", "TimeRoot", "BonusMeter"]), ("mud bogging", mud.UI, ["Place", "TimeRoot"])];
+        foreach (var (hud, ui, names) in huds)
+        {
+            var plates = ui.GetComponentsInChildren<Image>(true).Where(image => names.Contains(image.SceneObject.Name)).ToArray();
+            Assert.Equal(names.Length, plates.Length);
+            foreach (var plate in plates)
+            {
+                var box = plate.RectTransform.WorldRect;
+                // The screen's y runs up from its lower edge.
+                Assert.True(box.YMin >= 720 * (1 - 1 / 6f), $"The {hud} {plate.SceneObject.Name} ({box}) reaches down past the top sixth.");
+                Assert.InRange(plate.Color.A, 0.6f, 0.8f);
+            }
+            var trick = (hud == "freestyle" ? freestyle.UI.TrickBackdrop! : mud.UI.StatusSplash!).RectTransform.WorldRect;
+            Assert.True(trick.YMin >= 720 * 0.8f, $"The {hud} trick callout ({trick}) reaches down to the top quarter's foot.");
+        }
         freestyle.Destroy();
         mud.Destroy();
     }

@@ -98,6 +98,51 @@ public sealed class ScreenshotsTests : IDisposable
         Assert.Same(photos[1], store.GetFavourite(1));
     }
 
+    /// <summary>The game's shots of a run make room before the player's own photos, so an hour of events never pushes one out.</summary>
+    [Fact]
+    public void AFullStoreLetsTheGamesShotsGoBeforeThePlayersPhotos()
+    {
+        var store = new Kavo.Screenshots();
+        var photos = Enumerable.Range(1, 22).Select(id => Photo(id)).ToArray();
+        foreach (var photo in photos[..20])
+            m_host.Run(store.Store(photo, Image(photo), Icon(photo), runPhoto: photo == photos[10]));
+
+        // A photo of the player's own: the run's shot goes, though older photos of the player's stand before it.
+        m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20])));
+        Assert.DoesNotContain(photos[10], store);
+        Assert.Contains(photos[0], store);
+
+        // Another of the game's, with only the player's photos beside it: the game's own shot is the one let go.
+        m_host.Run(store.Store(photos[21], Image(photos[21]), Icon(photos[21]), runPhoto: true));
+        Assert.Equal(20, store.Count);
+        Assert.DoesNotContain(photos[21], store);
+        Assert.Equal(photos.Where((_, index) => index != 10 && index < 21), store.OrderBy(photo => photo.Id));
+        Assert.Empty(store.Where(store.IsRunPhoto));
+    }
+
+    [Fact]
+    public void TheRunsPhotosAreKnownAcrossRestartsAndForgottenOnceLetGo()
+    {
+        var store = new Kavo.Screenshots();
+        var photos = Enumerable.Range(1, 21).Select(id => Photo(id)).ToArray();
+        foreach (var photo in photos[..20])
+            m_host.Run(store.Store(photo, Image(photo), Icon(photo)));
+        store.MarkRunPhoto(photos[0]);
+        store.MarkRunPhoto(photos[5]);
+        // Only a kept photo can be counted among the run's.
+        store.MarkRunPhoto(Photo(99));
+        Assert.Equal([photos[0], photos[5]], store.Where(store.IsRunPhoto));
+
+        m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20])));
+        var reopened = new Kavo.Screenshots();
+        Assert.Equal([photos[5].Name], reopened.Where(reopened.IsRunPhoto).Select(photo => photo.Name));
+        Assert.False(reopened.IsRunPhoto(photos[20]));
+
+        Preferences.SetString(Kavo.Screenshots.RunPhotosPreference, "{ not json");
+        var unreadable = new Kavo.Screenshots();
+        Assert.DoesNotContain(unreadable, unreadable.IsRunPhoto);
+    }
+
     // A picture drawn in software: its rows go to the file as they are, and the icon averages the pixels it covers.
     [Fact]
     public void APictureFromTheCpuIsKeptWithAnIconOfItsAverages()

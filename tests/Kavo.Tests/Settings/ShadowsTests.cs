@@ -44,6 +44,30 @@ public sealed class ShadowsTests : IDisposable
     }
 
     [Fact]
+    public void ASunThatCastsNothingLeavesNoProjectedShadowUntilOneThatCastsLightsTheNextScene()
+    {
+        var settings = new QualitySettings(new QualitySettingsData { QualityPreset = QualitySettingsData.CustomPreset, ShadowType = ShadowsType.Hard });
+        var shadows = new Shadows(settings, Shadows.GroundOnlyIgnoreMask);
+        var fill = new SceneObject("Night Sky").AddComponent<Light>(light => (light.Kind, light.CastsShadows) = (LightKind.Directional, false));
+        shadows.SetLight(fill);
+        m_host.Step();
+        Assert.False(shadows.ProjectorShadow!.SceneObject.ActiveSelf);
+
+        // A change of preset while under the lamps keeps the shadow off.
+        var other = settings.Clone();
+        other.ShadowQuality = ShadowsQuality.High;
+        shadows.OnQualitySettingsChanged(other);
+        Assert.False(shadows.ProjectorShadow!.SceneObject.ActiveSelf);
+
+        var sun = new SceneObject("Sun").AddComponent<Light>(light => light.Kind = LightKind.Directional);
+        sun.Transform.Rotation = Quaternion.Euler(60f, 30f, 0f);
+        shadows.SetLight(sun);
+        m_host.Step();
+        Assert.True(shadows.ProjectorShadow!.SceneObject.ActiveSelf);
+        Assert.True(Vector3.Distance(sun.Transform.Forward, shadows.ProjectorShadow.Transform.Forward) < 1e-4f);
+    }
+
+    [Fact]
     public void APresetOfAnotherShadowRebuildsTheTrucksShadowForIt()
     {
         // The service is made at start-up, on the settings before the device's own preset is chosen.

@@ -40,6 +40,24 @@ public sealed class OrbitCameraTests
         Assert.Equal(0, orbit.Velocity.Length(), 1e-3f);
     }
 
+    /// <summary>A part's box rides with its truck as a show lifts it, and stays where it last was once the truck is gone.</summary>
+    [Fact]
+    public void ABoxRidesWithItsTruckAndStaysWhenTheTruckGoes()
+    {
+        using var host = new TestHost();
+        var truck = new SceneObject("truck");
+        truck.Transform.Position = new Vector3(1, 0, 0);
+        var box = new OrbitCameraBoundsTarget(new Bounds(new Vector3(1, 1, 2), Vector3.One), 0.5f, 1, truck.Transform);
+        Assert.Equal(new Vector3(1, 1, 2), box.FocusPoint);
+
+        truck.Transform.Position = new Vector3(1, 2, 0);
+        Assert.Equal(new Vector3(1, 3, 2), box.FocusPoint);
+        Assert.True(Vector3.Distance(new Vector3(1, 3, 0.5f), box.GetMinPoint(Vector3.Forward)) < 1e-4f, $"{box.GetMinPoint(Vector3.Forward)}");
+
+        EngineObject.DestroyImmediate(truck);
+        Assert.Equal(new Vector3(1, 3, 2), box.FocusPoint);
+    }
+
     [Fact]
     public void TheSameShareOfAResizedWindowTurnsAsFar()
     {

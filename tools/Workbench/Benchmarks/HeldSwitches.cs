@@ -16,7 +16,8 @@ namespace Workbench.Benchmarks;
 /// what laying it costs in all; <c>no-opponent</c>, the opponents' trucks and drivers left out, for what they cost to draw;
 /// <c>no-overlay</c>, the interface's canvases switched off, for what the interface costs in all; <c>no-sky</c>, the cameras
 /// that clear to the sky clearing to their colour, for what the sky costs; <c>projected-whole</c>, a projector's large meshes
-/// drawn again whole under a scissor round its volume's foot, as before their triangles were cut to the volume; <c>no-top-shade</c>, the
+/// drawn again whole under a scissor round its volume's foot, as before their triangles were cut to the volume; <c>whole-sky</c>, the
+/// sky's whole ball drawn, as before it stopped where the ground hides it; <c>no-top-shade</c>, the
 /// shades over the scene's own picture left out, for what they cost; <c>shade-drawn</c>, such a shade drawn by the driver as a
 /// quad, as before the processor laid it over the picture's rows as they are read back to be scaled; <c>tyre-lines-after-ground</c>, the strip's tyre lines drawn after
 /// the ground in its queue, as before they went before it among the other opaque draws; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
@@ -59,6 +60,7 @@ static class HeldSwitches
         "no-top-shade" => NoTopShade(),
         "no-sky" => NoSky(),
         "projected-whole" => static on => Graphics.CutsProjectedToVolume = !on,
+        "whole-sky" => static on => Graphics.OpensSkyUnderGround = !on,
         "shade-drawn" => static on => Graphics.LaysRowShadesInUpscale = !on,
         "tyre-lines-after-ground" => TyreLinesAfterGround(),
         "hand-overs-counted-on" => static on => Graphics.CountsHandOversByPicture = !on,
@@ -75,7 +77,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, no-overlay, no-top-shade, no-sky, projected-whole, shade-drawn, tyre-lines-after-ground, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, no-overlay, no-top-shade, no-sky, projected-whole, whole-sky, shade-drawn, tyre-lines-after-ground, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>Several old ways switched on and off at once, as <c>A&amp;B</c> names them.</summary>

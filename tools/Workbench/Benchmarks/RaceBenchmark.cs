@@ -11,8 +11,9 @@ namespace Workbench.Benchmarks;
 /// time the race runs with no window at all. The measured stretch crosses the splits, so their photos are in the figures.
 /// In a process of its own, the same race drawn whole in software at 1280x720 on the preset the game picks for that: frames a
 /// second to the finish line, the processor's time a frame on the main thread and in all, and the most memory the process held.
+/// "race:Stadium" runs the same single drag race on another level, by its scene's name, in every part.
 /// </summary>
-sealed class RaceBenchmark : IBenchmark
+sealed class RaceBenchmark : IVariedBenchmark
 {
     const int Frames = 360;
     const float HeadlessSeconds = 8f, SoftwareRaceLimitSeconds = 40f;
@@ -39,6 +40,23 @@ sealed class RaceBenchmark : IBenchmark
     public static readonly (string Suffix, int Preset)[] SoftwarePresets = [("-medium", 20), ("-high", 40)];
 
     public string Name => "race";
+
+    // The parts run in processes of their own, which take the level from the environment this one leaves them.
+    const string LevelVariable = "KAVO_BENCH_LEVEL";
+
+    public string? Variant
+    {
+        set
+        {
+            if (value is not { Length: > 0 })
+                return;
+            var named = "@" + value;
+            Environment.SetEnvironmentVariable(LevelVariable, Stages.EventLevel.Split(ref named, ""));
+        }
+    }
+
+    /// <summary>The key of the level the race is run on, or null for the first race's own.</summary>
+    static string? Level => Environment.GetEnvironmentVariable(LevelVariable) is { Length: > 0 } level ? level : null;
 
     public void Run(BenchReport report)
     {
@@ -101,7 +119,7 @@ sealed class RaceBenchmark : IBenchmark
 
     static void MeasureFrames(BenchReport report)
     {
-        using var race = RunningRace.FlatOut(DisplayKind.Offscreen);
+        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, level: Level);
         var frames = new double[Frames];
         var draws = new int[Frames];
         var (culls, updates) = (new double[Frames], new double[Frames]);
@@ -140,7 +158,7 @@ sealed class RaceBenchmark : IBenchmark
     /// </summary>
     static void MeasureGrowth(BenchReport report)
     {
-        using var race = RunningRace.FlatOut(DisplayKind.Offscreen);
+        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, level: Level);
         var racing = EngineObject.FindAll<VehicleTruck>();
         var player = racing.Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
         var rival = racing.Single(truck => truck != player);
@@ -183,7 +201,7 @@ sealed class RaceBenchmark : IBenchmark
 
     static void MeasureHeadless(BenchReport report)
     {
-        using var race = RunningRace.FlatOut(DisplayKind.None);
+        using var race = RunningRace.FlatOut(DisplayKind.None, level: Level);
         var start = Stopwatch.GetTimestamp();
         var from = Time.NowAsDouble;
         for (var frame = 0; frame < HeadlessSeconds * 60; frame++)
@@ -201,7 +219,7 @@ sealed class RaceBenchmark : IBenchmark
     static void MeasureSoftware(BenchReport report, string suffix, int? preset, float? seconds = null, DisplayKind display = DisplayKind.Offscreen)
     {
         // The pairs with the peer stay silent, as the peer is.
-        using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset, audio: OwnProcess.Part != PairPart);
+        using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset, audio: OwnProcess.Part != PairPart, level: Level);
         SoftwareFrames.EnsureDrawnInSoftware(preset);
 
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);

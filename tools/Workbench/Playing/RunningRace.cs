@@ -42,12 +42,34 @@ sealed class RunningRace : IDisposable
     public Drag? Drag => Phase.Current is Drag { HasReachedFinishLine: false } drag ? drag : null;
 
     /// <summary>With the throttle held since the start, a second after the green light.</summary>
-    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null, bool audio = false)
+    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null, bool audio = false,
+        string? level = null)
     {
-        var race = new RunningRace(display, width, height, drawing, preset, audio);
+        var race = level == null ? new RunningRace(display, width, height, drawing, preset, audio) : OnLevel(level, display, width, height, drawing, preset, audio);
         InputFeed.Key(Key.W, true);
         race.Host.StepSeconds(4f);
         race.EnsureStillRacing();
+        return race;
+    }
+
+    /// <summary>
+    /// The same single drag race on another level, by its key, in place of the first: its fly-by and start are passed as a
+    /// player passes them, so that it stands where the first race stands, before the green light.
+    /// </summary>
+    static RunningRace OnLevel(string level, DisplayKind display, int width, int height, DrawMode? drawing, int? preset, bool audio)
+    {
+        var race = new RunningRace(display, width, height, drawing, preset, audio, (player, skill) =>
+            new GameModeDrag(Infos.ByKey<DragEventInfo>($"event_drag_{level}_single"), player.Truck, player.Driver, null, skill) { SkipIntro = true });
+        race.Until(() => Phase.Current is RaceStart or FlyBy && GameModeMachine.Mode is GameModeDrag, "the race never opened");
+        while (Phase.Current is FlyBy or RaceStart)
+        {
+            if (Phase.Current is FlyBy flyBy)
+                flyBy.ContinueButton();
+            else
+                ((RaceStart)Phase.Current).ContinueButton();
+            race.Host.Step();
+        }
+        race.Until(() => Phase.Current is Drag, "the race never started");
         return race;
     }
 

@@ -2,7 +2,7 @@ namespace Workbench.Playing;
 
 static partial class ScreenReader
 {
-    static readonly string[] s_shownMeasures = ["truck", "look-down", "decal-x", "decal-y", "decal-size", "photo", "photo-x"];
+    static readonly string[] s_shownMeasures = ["truck", "front-suspension", "look-down", "decal-x", "decal-y", "decal-size", "photo", "photo-x"];
 
     /// <summary>
     /// A measure of what the garage shows, or null when there is nothing to measure: truck (the share of nine points of the
@@ -14,6 +14,7 @@ static partial class ScreenReader
     public static float? Shown(string measure) => measure switch
     {
         "truck" => TruckInView(),
+        "front-suspension" => PartInView(typeof(Kavo.SuspensionFrontData)),
         "look-down" => GarageCamera() is { } camera ? MathF.Asin(Math.Clamp(-camera.Transform.Forward.Y, -1f, 1f)) * 180f / MathF.PI : null,
         "decal-x" => Placing() is { } painter ? painter.GetDecalScreenPos().X / Screen.Width : null,
         "decal-y" => Placing() is { } painter ? 1f - painter.GetDecalScreenPos().Y / Screen.Height : null,
@@ -31,7 +32,7 @@ static partial class ScreenReader
             return $"photo {photo:0} of {Album()!.Scroll.ItemCount} chosen, its card at {Shown("photo-x"):0.00} across";
         if (Shown("truck") is not { } truck)
             return null;
-        var line = $"truck {truck:0.00} in view, camera {Shown("look-down"):0} deg down";
+        var line = $"truck {truck:0.00} in view, front suspension {Shown("front-suspension"):0.00}, camera {Shown("look-down"):0} deg down";
         return Shown("decal-size") is { } size ? line + $", decal at ({Shown("decal-x"):0.000}, {Shown("decal-y"):0.000}) size {size:0.00}" : line;
     }
 
@@ -44,11 +45,24 @@ static partial class ScreenReader
 
     static float InitialModifier() => Kavo.Player.Vehicle is { } truck && truck != null ? truck.GetInitialScaleModifier() : 1f;
 
-    static float? TruckInView()
+    /// <summary>The share of the corners and middle of the shown truck's parts of a kind, such as its front dampers, that the picture shows.</summary>
+    static float? PartInView(Type kind)
     {
-        if (ShownTruck is not { } truck || truck == null || GarageCamera() is not { } camera)
+        if (ShownTruck is not { } truck || truck == null)
             return null;
-        var renderers = truck.SceneObject.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Enabled).ToArray();
+        var entities = new List<Kavo.Entities.PartEntity>();
+        truck.GetPartEntities(kind, entities, includeInherited: true, append: false);
+        return ShareInView(truck, entities.SelectMany(entity => entity.GetComponentsInChildren<Renderer>()));
+    }
+
+    static float? TruckInView() => ShownTruck is { } truck && truck != null ? ShareInView(truck, truck.SceneObject.GetComponentsInChildren<Renderer>()) : null;
+
+    /// <summary>The share of the corners and middle of the renderers' box that the garage camera sees, past anything but the truck itself.</summary>
+    static float? ShareInView(Kavo.VehicleTruck truck, IEnumerable<Renderer> shown)
+    {
+        if (GarageCamera() is not { } camera)
+            return null;
+        var renderers = shown.Where(renderer => renderer.Enabled).ToArray();
         if (renderers.Length == 0)
             return null;
         var bounds = renderers[0].Bounds;

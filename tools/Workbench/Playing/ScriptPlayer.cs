@@ -164,6 +164,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["expect-truck", var measure, ("above" or "below") and var side, var value, var seconds] =>
                 () => Await(() => TruckIs(measure, side, Number(value)), Number(seconds)),
             ["expect-shown", var measure, ("above" or "below") and var side, var value] => () => Await(() => ShownIs(measure, side, Number(value)), 2f),
+            ["expect-shown", var measure, ("above" or "below") and var side, var value, var seconds] =>
+                () => Await(() => ShownIs(measure, side, Number(value)), Number(seconds)),
             ["expect-framed", var place] => () => Await(() => ScreenReader.ShowsPhotoInFrame((int)Number(place)), 2f),
             ["click", var target] => () => Click(target),
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),

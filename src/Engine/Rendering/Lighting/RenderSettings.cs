@@ -43,6 +43,32 @@ public sealed record RenderSettings
 
     public float Exposure { get; set; } = 1;
 
+    /// <summary>
+    /// Where the place's opaque ground covers its plan without a gap, seen from above, and nothing of it lies lower than the
+    /// box's floor: from over it, every look steep enough to fall to that floor inside the box and inside the far plane meets
+    /// the ground, so the sky is drawn only above those looks (see <see cref="SkyFloor"/>). None, of no size, for a place whose
+    /// ground may leave gaps, where the whole sky is drawn.
+    /// </summary>
+    public Bounds GroundCover { get; set; }
+
+    /// <summary>
+    /// How steeply the sky must reach below the horizon for an eye at <paramref name="eye"/> with its far plane at
+    /// <paramref name="farClip"/>, as the tangent of the angle: past that the <see cref="GroundCover"/> hides it. Infinity where
+    /// no cover is known, the eye stands outside the box's plan or under its floor, or the far plane stops short of the floor.
+    /// </summary>
+    public float SkyFloor(Vector3 eye, float farClip)
+    {
+        var cover = GroundCover;
+        var height = eye.Y - cover.Min.Y;
+        var toEdge = MathF.Min(MathF.Min(eye.X - cover.Min.X, cover.Max.X - eye.X), MathF.Min(eye.Z - cover.Min.Z, cover.Max.Z - eye.Z));
+        // A look that falls to the floor within so far across meets the ground before it, and no farther off than that in depth.
+        var reach = MathF.Min(toEdge, MathF.Sqrt(MathF.Max(farClip * farClip - height * height, 0)));
+        if (cover.Extents.X <= 0 || cover.Extents.Z <= 0 || height <= 0 || reach <= 0)
+            return float.PositiveInfinity;
+        // A tenth in hand.
+        return 1.1f * height / reach;
+    }
+
     [ResetHook]
     static void Reset() => (s_default, Overlay) = (new RenderSettings(), new RenderSettings());
 }

@@ -12,10 +12,32 @@ internal static class SkyReflections
     public static RenderTexture CreateCube(string name, int size) =>
         new(size, size, 24) { Name = name, IsCube = true, UseMips = true, AutoGenerateMips = false, Filter = FilterMode.Trilinear };
 
-    public static void DrawSky(Material sky, MaterialPropertyBlock? block = null)
+    /// <summary>
+    /// Draws the sky round the eye, down to <paramref name="floor"/> below the horizon, as the tangent of the angle, or all of
+    /// it where that is infinite.
+    /// </summary>
+    public static void DrawSky(Material sky, MaterialPropertyBlock? block = null, float floor = float.PositiveInfinity)
     {
         var eye = Graphics.State.View.CameraPosition.AsVector3();
-        Graphics.DrawMeshNow(Dome, Matrix4x4.CreateScale(100) * Matrix4x4.CreateTranslation(eye), sky, block: block);
+        Graphics.DrawMeshNow(DomeTo(floor), Matrix4x4.CreateScale(100) * Matrix4x4.CreateTranslation(eye), sky, block: block);
+    }
+
+    /// <summary>
+    /// How far the open domes reach below the horizon, as tangents of the angle; past the last the whole ball is drawn. A
+    /// software driver tests every pixel of a triangle against the depth before it leaves the pixel out, which for the ball's
+    /// lower half, hidden behind the ground wherever one stands, cost a race a twentieth of its frame.
+    /// </summary>
+    static readonly float[] s_floors = [0.01f, 0.02f, 0.05f, 0.1f, 0.2f, 0.5f, 1f, 2f];
+
+    static readonly Mesh?[] s_domes = new Mesh?[s_floors.Length];
+
+    /// <summary>The least of the domes that reaches <paramref name="floor"/>, or the ball.</summary>
+    internal static Mesh DomeTo(float floor)
+    {
+        var index = Array.FindIndex(s_floors, reach => reach >= floor);
+        if (index < 0)
+            return Dome;
+        return s_domes[index] ??= Primitives.OpenDome("Sky Dome", 16, 4, s_floors[index]);
     }
 
     /// <summary>

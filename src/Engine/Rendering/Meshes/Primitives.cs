@@ -39,6 +39,20 @@ public static class Primitives
         return (normal * 0.5f, normal);
     });
 
+    /// <summary>
+    /// The upper half of <see cref="Ball"/>, in so many faces round and from the horizon to the top, with a band below the
+    /// horizon down to <paramref name="floor"/> of its radius for each of it across, and open under that.
+    /// </summary>
+    internal static Mesh OpenDome(string name, int around, int rows, float floor) => Grid(name, around, rows + 1, (u, v) =>
+    {
+        var row = (int)MathF.Round(v * (rows + 1));
+        if (row == 0)
+            return ((Around(u) - Vector3.Up * floor) * 0.5f, -Vector3.Up);
+        var up = (0.5f + 0.5f * (row - 1) / rows) * MathF.PI;
+        var normal = Around(u) * MathF.Sin(up) - Vector3.Up * MathF.Cos(up);
+        return (normal * 0.5f, normal);
+    });
+
     static Mesh BuildCylinder()
     {
         var up = Vector3.Up;

@@ -164,11 +164,13 @@ internal sealed class CameraRenderer
         var camera = m_camera;
         var replacement = camera.ReplacementShader != null ? camera.ReplacementShader : null;
         var drawsSky = DrawsSky(settings);
+        var skyFloor = drawsSky && Graphics.OpensSkyUnderGround ? settings.SkyFloor(m_view.Position, m_view.FarClip) : float.PositiveInfinity;
         m_view.Apply();
-        // The sky's dome covers every pixel that nothing else does, so the colour needs no clear under it.
-        var clearsColour = camera.Clear == CameraClear.SolidColor || camera.Clear == CameraClear.Sky && !drawsSky;
+        // The sky's dome covers every pixel that nothing else does, so the colour needs no clear under it; a dome open below
+        // the ground's cover leaves the clear's colour to what the ground should hide.
+        var clearsColour = camera.Clear == CameraClear.SolidColor || camera.Clear == CameraClear.Sky && (!drawsSky || float.IsFinite(skyFloor));
         if (camera.Clear != CameraClear.Nothing || canvas != null)
-            Graphics.ClearBuffers(clearsColour ? camera.BackgroundColor : null, depth: true);
+            Graphics.ClearBuffers(clearsColour ? drawsSky ? settings.FogColor with { A = 1 } : camera.BackgroundColor : null, depth: true);
 
         var sorting = Stopwatch.GetTimestamp();
         m_list.SortForView(camera, m_view);
@@ -179,7 +181,7 @@ internal sealed class CameraRenderer
         if (drawsSky)
         {
             using var spread = ShaderWarmUp.SceneDraws();
-            SkyReflections.DrawSky(settings.Sky!, m_skyPicture);
+            SkyReflections.DrawSky(settings.Sky!, m_skyPicture, skyFloor);
         }
         if (replacement == null)
             camera.RaiseAfterOpaque();

@@ -38,29 +38,44 @@ public static class Arenas
     /// </summary>
     public static readonly Arena Farm = new(
         [
-            new(-52f, 0f, 86f), new(-52f, 0f, 98f), new(-52f, 0f, 104f), new(-52f, 0f, 148f), new(-52f, 0f, 153f), new(-60f, 0f, 156f),
-            new(-84f, 0f, 156f), new(-92f, 0f, 150f), new(-92f, 0f, 134f), new(-92f, 0f, 86f), new(-84f, 0f, 84f), new(-60f, 0f, 84f),
+            // The loop rounds each end from where the ramps leave off, so that a beginner steering after it starts to turn early;
+            // a truck held flat out still runs wide, onto the bank, and comes off it with the length of a side to straighten up.
+            new(FarmEast, 0f, 86f), new(FarmEast, 0f, 100f), new(FarmEast, 0f, 106f), new(FarmEast, 0f, 142f), new(FarmEast - 3f, 0f, 149f),
+            new(FarmEast - 10f, 0f, 154f), new(FarmWest + 10f, 0f, 154f), new(FarmWest + 3f, 0f, 149f), new(FarmWest, 0f, 134f),
+            new(FarmWest, 0f, 97f), new(FarmWest + 3f, 0f, 90f), new(FarmWest + 10f, 0f, 85.5f), new(FarmEast - 8f, 0f, 84.5f),
         ],
         [(2, 3), (8, 9)],
         (bowl, dirt) =>
         {
             // The kickers end on a straight run with no level top: from a level lip a slow truck kept its wheels on the kicker's
-            // back all the way down. The one ahead of the start stands a little higher, so that a truck held flat out from the
-            // start's short run-up still climbs far enough above it to count as flying.
-            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Table("Table", new Vector3(-52f, 0f, 126f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 134f), 180f, 7f, 8.5f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Table("Table", new Vector3(-92f, 0f, 110f), 180f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
+            // back all the way down. They stand high enough that a starter pickup held flat out from the start, or out of a
+            // turn, climbs far enough above the lip to count as flying, and no higher, or a fast truck goes over onto its tail.
+            // Both are wide, so that a truck come off a bank a little to the side of the line still takes off from the face,
+            // not from an edge; the west one reaches further towards its fence, where a truck run wide round the far corner
+            // comes down that side. The tables are short and low: a starter pickup comes down just short of one and rolls
+            // over it, and the end of the bowl beyond it stays open for the turn.
+            Ramps.Kicker("Kicker", new Vector3(FarmEast, 0f, 106f), 0f, 10f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Table", new Vector3(FarmEast, 0f, 130f), 0f, 10f, 12f, 1.2f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(FarmWest - 1f, 0f, 134f), 180f, 12f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Table", new Vector3(FarmWest, 0f, 111f), 180f, 10f, 14f, 1.3f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-72f, 0f, 140f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, s_stripes[1]).Transform.Parent = bowl;
-            Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 100f), 15f, s_stripes[2]).Transform.Parent = bowl;
+            Smashables.Caravan("Caravan", new Vector3(-77f, 0f, 97f), 15f, s_stripes[2]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 150f + (i % 2) * 2f)), bowl);
-            PushTrucks.Pickup("Push Pickup", new Vector3(-62f, 0f, 146f), 270f, Color.Hex(0x6E8C9A)).Transform.Parent = bowl;
+            // The pickup stands inside the loop, south of the pond, clear of the corners: a truck cutting a turn would climb it
+            // and go over.
+            PushTrucks.Pickup("Push Pickup", new Vector3(-71f, 0f, 107f), 90f, Color.Hex(0x6E8C9A)).Transform.Parent = bowl;
             LooseScenery.Shed("Shed", new Vector3(-82f, 0f, 142f), 100f).Transform.Parent = bowl;
-            LooseScenery.Planks("Planks", new Vector3(-60f, 0f, 116f), 0f).Transform.Parent = bowl;
+            LooseScenery.Planks("Planks", new Vector3(-64f, 0f, 116f), 0f).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 90f - (i % 2) * 2f)), bowl);
             PondCones(bowl, 9f, 10);
         });
+
+    /// <summary>
+    /// Where the farm's two sides run, well in from the fences: a truck held flat out runs wide out of every corner, onto the
+    /// bank, and has the room to come back square to the next kicker instead of across it or over its edge.
+    /// </summary>
+    const float FarmEast = -56f, FarmWest = -88f;
 
     /// <summary>
     /// The quarry's: a high kicker up the east side, straight ahead of the start, to a long landing; a row of whoops down the

@@ -21,13 +21,15 @@ public static class EventLevel
     /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
     /// drawn nowhere, though the colliders keep it. Its dirt and its grass are earth and grass close up, unless
     /// <paramref name="DirtDetail"/> and <paramref name="GrassDetail"/> name other <see cref="GroundDetail"/> surfaces. Trucks spun on the
-    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground.
+    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground. A level lit by its own lamps at
+    /// night has a sun without <paramref name="SunShadows"/>, its directional light only the sky's fill.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
         Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true,
-        Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null, (Vector2 Middle, float Radius)[]? Circles = null);
+        Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null, (Vector2 Middle, float Radius)[]? Circles = null,
+        bool SunShadows = true);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -45,7 +47,7 @@ public static class EventLevel
 
     public static Level Build(Look look)
     {
-        LightingPresets.Create(look.Lighting);
+        var lighting = LightingPresets.Create(look.Lighting, castsShadows: look.SunShadows).GetComponent<SceneLighting>()!;
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover, look.DirtDetail, look.GrassDetail);
         // Water left standing on a wet level's strip lies in peat or silt, and reads dark rather than as the sky's grey.
@@ -75,6 +77,7 @@ public static class EventLevel
         // Past the park's edge the country is firm ground as the park is, that the wheels grip and the bodywork rides over, where
         // the wheels found nothing to stand on and the truck's underside met the edge as a wall before the fields. Only its
         // collider lies on the ground's layer: the trucks' shadow is laid again on what is drawn there, and none falls so far off.
+        lighting.Settings = lighting.Settings with { GroundCover = Cover(xs, zs, country, park) };
         var firm = new SceneObject("Country Ground", backdrop.Transform) { Layer = Layers.T4m };
         firm.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         firm.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (0.8f, 0.8f));
@@ -101,6 +104,21 @@ public static class EventLevel
         FieldTrucks.Staging("Staging", height, seed: look.Name.Length);
         return root;
     }
+
+    /// <summary>
+    /// The plan the park and the country cover between them, with the mud pits, the pond's bed and the rock that stands in for
+    /// the ground where it is hidden, down to a floor under the lowest of them by as much as a truck's wheels sink the mud.
+    /// </summary>
+    static Bounds Cover(float[] xs, float[] zs, Mesh country, SceneObject park)
+    {
+        var lowest = country.Bounds.Min.Y;
+        foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
+            lowest = MathF.Min(lowest, renderer.Bounds.Min.Y);
+        return Bounds.FromMinMax(new Vector3(xs[0], lowest - MudSinks, zs[0]), new Vector3(xs[^1], lowest, zs[^1]));
+    }
+
+    /// <summary>More than the wheels ever press the mud down below the ground it was laid on, in metres.</summary>
+    const float MudSinks = 3f;
 
     /// <summary>
     /// The park's ground further off, where its fine cells are a pixel or two across: on lines twice and four times as far apart

@@ -21,6 +21,11 @@ public sealed class PropShadow : Behaviour
     /// <summary>The sun is never so low that a shadow runs off across the whole level.</summary>
     const float LowestSun = 0.2f;
 
+    /// <summary>Under lamps: how many of the nearest cast a shadow of the prop, and how far one may stretch for each metre of height.</summary>
+    const int LampsAProp = 2;
+
+    const float LampStretch = 3f;
+
     static readonly LayerMask s_ground = new(GameLayers.Masks.GroundingLayers);
     static readonly Lazy<Material> s_material = new(() => new Material("Kavo/Prop Shadow") { Name = "Prop Shadow" });
 
@@ -102,87 +107,53 @@ public sealed class PropShadow : Behaviour
         return MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
     }
 
-    /// <summary>Casts the outline along the sunlight onto the ground, and lays its hull as a soft-edged patch.</summary>
+    /// <summary>
+    /// Casts the outline onto the ground, along the sunlight or away from the nearest lamps where a level has lamps for its
+    /// light, and lays each cast's hull as a soft-edged patch.
+    /// </summary>
     void Lay(float heading)
     {
         m_castHeading = heading;
-        var towardSun = Light.Sun is { } sun ? -sun.Transform.Forward : Vector3.Normalize(RenderSettings.Current.SunDirection);
-        towardSun = Vector3.Normalize(towardSun with { Y = MathF.Max(towardSun.Y, LowestSun) });
         var turn = Quaternion.Euler(0f, heading, 0f);
         var cast = new Vector2[m_outline.Length];
-        for (var i = 0; i < cast.Length; i++)
+        var hull = new Vector2[2 * cast.Length];
+        List<Vector3> vertices = [];
+        List<Color32> colors = [];
+        List<int> indices = [];
+        if (Floodlights.Current is { } lights)
         {
-            var point = turn * m_outline[i];
-            var along = point.Y / towardSun.Y;
-            cast[i] = new Vector2(point.X - towardSun.X * along, point.Z - towardSun.Z * along);
+            m_renderer.SharedMaterial = Floodlights.ShadowMaterial;
+            Span<(Vector3 Position, float Depth)> lamps = stackalloc (Vector3, float)[LampsAProp];
+            var foot = m_shadow.Transform.Position;
+            var count = lights.Strongest(foot, lamps);
+            for (var lamp = 0; lamp < count; lamp++)
+            {
+                for (var i = 0; i < cast.Length; i++)
+                    cast[i] = SoftShadow.Cast(lamps[lamp].Position, foot + turn * m_outline[i], foot.Y, LampStretch) - new Vector2(foot.X, foot.Z);
+                SoftShadow.Lay(hull.AsSpan(0, SoftShadow.Hull(cast, hull)), 0f, m_feather, lamps[lamp].Depth, vertices, colors, indices);
+            }
         }
-        var hull = Hull(cast);
-        var count = hull.Length;
-        var centre = hull.Aggregate(Vector2.Zero, (sum, point) => sum + point) / count;
+        else
+        {
+            m_renderer.SharedMaterial = s_material.Value;
+            var towardSun = Light.Sun is { } sun ? -sun.Transform.Forward : Vector3.Normalize(RenderSettings.Current.SunDirection);
+            towardSun = Vector3.Normalize(towardSun with { Y = MathF.Max(towardSun.Y, LowestSun) });
+            for (var i = 0; i < cast.Length; i++)
+            {
+                var point = turn * m_outline[i];
+                var along = point.Y / towardSun.Y;
+                cast[i] = new Vector2(point.X - towardSun.X * along, point.Z - towardSun.Z * along);
+            }
+            SoftShadow.Lay(hull.AsSpan(0, SoftShadow.Hull(cast, hull)), 0f, m_feather, 1f, vertices, colors, indices);
+        }
 
-        // The shade is full inside the hull drawn in by half the feather, and gone at the hull drawn out by the other half.
-        var vertices = new Vector3[2 * count + 1];
-        var colors = new Color32[2 * count + 1];
-        var normals = new Vector3[2 * count + 1];
-        vertices[0] = new Vector3(centre.X, 0f, centre.Y);
-        colors[0] = new Color32(0, 0, 0, 255);
-        for (var i = 0; i < count; i++)
-        {
-            var (before, point, after) = (hull[(i + count - 1) % count], hull[i], hull[(i + 1) % count]);
-            var outward = Outward(before, point) + Outward(point, after);
-            outward = outward.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(outward);
-            var inner = point - outward * MathF.Min(m_feather / 2f, Vector2.Distance(point, centre) * 0.5f);
-            var outer = point + outward * (m_feather / 2f);
-            vertices[1 + i] = new Vector3(inner.X, 0f, inner.Y);
-            vertices[1 + count + i] = new Vector3(outer.X, 0f, outer.Y);
-            colors[1 + i] = new Color32(0, 0, 0, 255);
-            colors[1 + count + i] = new Color32(0, 0, 0, 0);
-        }
+        var normals = new Vector3[vertices.Count];
         Array.Fill(normals, Vector3.Up);
-
-        var indices = new List<int>(9 * count);
-        for (var i = 0; i < count; i++)
-        {
-            var next = (i + 1) % count;
-            indices.AddRange(0, 1 + next, 1 + i);
-            indices.AddRange(1 + i, 1 + next, 1 + count + next, 1 + i, 1 + count + next, 1 + count + i);
-        }
         m_mesh.Clear();
-        m_mesh.SetVertices(vertices);
+        m_mesh.SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices));
         m_mesh.SetNormals(normals);
-        m_mesh.SetColors(colors);
+        m_mesh.SetColors(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors));
         m_mesh.SetIndices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
         m_renderer.SetInstances([Matrix4x4.Identity]);
-    }
-
-    /// <summary>The outward normal of a hull's edge, the hull wound anticlockwise seen from above.</summary>
-    static Vector2 Outward(Vector2 from, Vector2 to)
-    {
-        var edge = to - from;
-        return edge.LengthSquared() < 1e-10f ? Vector2.Zero : Vector2.Normalize(new Vector2(edge.Y, -edge.X));
-    }
-
-    /// <summary>The convex hull of points, anticlockwise seen from above (x right, y the world's z, away).</summary>
-    internal static Vector2[] Hull(Vector2[] points)
-    {
-        var sorted = points.Distinct().OrderBy(point => point.X).ThenBy(point => point.Y).ToArray();
-        if (sorted.Length < 3)
-            return sorted;
-        var hull = new Vector2[2 * sorted.Length];
-        var k = 0;
-        static float Turn(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
-        foreach (var point in sorted)
-        {
-            while (k >= 2 && Turn(hull[k - 2], hull[k - 1], point) <= 0f)
-                k--;
-            hull[k++] = point;
-        }
-        for (int i = sorted.Length - 2, lower = k + 1; i >= 0; i--)
-        {
-            while (k >= lower && Turn(hull[k - 2], hull[k - 1], sorted[i]) <= 0f)
-                k--;
-            hull[k++] = sorted[i];
-        }
-        return hull[..(k - 1)];
     }
 }

@@ -230,6 +230,14 @@ public static class Verges
     }
 
     /// <summary>
+    /// An old tyre lying flat: a rounded tread and sidewalls round the dark hole of its rim, so that a stack of them shows a
+    /// notch between each and the hole on top, and reads as tyres rather than as a black block.
+    /// </summary>
+    static Shape Tyre(Color rubber) =>
+        Shapes.Lathe([(0.25f, 0.03f), (0.37f, 0f), (0.43f, 0.14f), (0.37f, 0.28f), (0.25f, 0.25f), (0.25f, 0.03f)], 9)
+            .Paint(vertex => MathF.Sqrt(vertex.Position.X * vertex.Position.X + vertex.Position.Z * vertex.Position.Z) < 0.27f ? rubber.Shaded(0.45f) : rubber);
+
+    /// <summary>
     /// Stacks of old tyres, oil drums in threes and, on a farm, round bales, dropped about the verges as copies, each drawn only
     /// where it can still be made out.
     /// </summary>
@@ -258,7 +266,7 @@ public static class Verges
         var bale = Shapes.Cylinder(0.75f, 1.2f, 9).AlongX().Paint(Color.Hex(0xC8A85A)).Move(0f, 0.72f, 0f).ShadeFoot(0.5f, 0.6f);
         var tyres = new Shape();
         for (var t = 0; t < 3; t++)
-            tyres.Add(Shapes.Cylinder(0.42f, 0.28f, 8).Paint(Color.Hex(0x2A2A2C).Shaded(1f + 0.1f * t)).Move(0.04f * (t % 2), 0.15f + t * 0.28f, -0.03f * t));
+            tyres.Add(Tyre(Color.Hex(0x2A2A2C).Shaded(1f + 0.1f * t)).Move(0.04f * (t % 2), t * 0.28f, -0.03f * t));
         var drum = new Shape();
         for (var d = 0; d < 3; d++)
             drum.Add(Shapes.Cylinder(0.3f, 0.9f, 7).Paint(Color.White.Shaded(0.9f + 0.05f * d)).Move(Quaternion.Euler(0f, d * 120f, 0f) * new Vector3(0.33f, 0.45f, 0f)).ShadeFoot(0.3f, 0.6f));

@@ -61,12 +61,13 @@ public sealed partial class QuarryScene
         drawn.Add(Shapes.Box(Width - 0.3f, Tall - 0.44f, 0.03f).Paint(vertex => Worn(vertex).Shaded(0.85f)).Move(0f, Tall / 2f, doorFace));
         drawn.Add(Shapes.Box(0.03f, Tall - 0.44f, 0.04f).Paint(0x26272A).Move(0f, Tall / 2f, doorFace + 0.01f));
         static bool Outward(Vector3 centre, Vector3 normal) => normal.Z > -0.5f;
-        foreach (var x in (float[])[-0.85f, -0.35f, 0.35f, 0.85f])
+        // The bars, their handles and the hinges are small fittings, left out of the build for afar.
+        foreach (var x in Detail.IsCoarse ? [] : (float[])[-0.85f, -0.35f, 0.35f, 0.85f])
         {
             drawn.Add(Shapes.Box(0.05f, Tall - 0.3f, 0.05f).Where(Outward).Paint(0x8A8E92).Move(x, Tall / 2f, doorFace + 0.04f));
             drawn.Add(Shapes.Box(0.05f, 0.3f, 0.05f).Where(Outward).Paint(0x8A8E92).Move(x + 0.07f * MathF.Sign(x), 1.1f, doorFace + 0.07f));
         }
-        foreach (var x in (float[])[-Width / 2f + 0.2f, Width / 2f - 0.2f])
+        foreach (var x in Detail.IsCoarse ? [] : (float[])[-Width / 2f + 0.2f, Width / 2f - 0.2f])
         {
             foreach (var y in (float[])[0.5f, 2.1f])
                 drawn.Add(Shapes.Box(0.12f, 0.12f, 0.06f).Where(Outward).Paint(0x3A3A38).Move(x, y, doorFace + 0.02f));
@@ -103,8 +104,8 @@ public sealed partial class QuarryScene
             Shapes.Box(Width + 0.2f, 0.15f, Length + 0.3f).Paint(0x5A5E64).Move(0f, Floor + Tall + 0.05f, 0f),
             Shapes.Box(Width + 0.02f, 0.4f, Length + 0.02f).Paint(0x1F5E9A).Move(0f, Floor + Tall - 0.25f, 0f),
             Shapes.Box(Width + 0.26f, 0.08f, 0.1f).Paint(0x8A8E92).Row(2, new Vector3(0f, 0f, Length + 0.24f)).Move(0f, Floor + Tall + 0.08f, -Length / 2f - 0.12f));
-        // The cladding's seams round the cabin, under the band.
-        for (var seam = 1; seam < 5; seam++)
+        // The cladding's seams round the cabin, under the band; from afar a fraction of a pixel.
+        for (var seam = 1; seam < (Detail.IsCoarse ? 1 : 5); seam++)
             drawn.Add(Shapes.Box(Width + 0.012f, 0.03f, Length + 0.012f).Paint(cladding.Shaded(0.78f)).Move(0f, Floor + seam * 0.45f, 0f));
         foreach (var x in (float[])[-Width / 2f, Width / 2f])
         {
@@ -128,7 +129,8 @@ public sealed partial class QuarryScene
             Shapes.Box(0.05f, 0.36f, 1.3f).Paint(0xF2B21B).Move(-Width / 2f - 0.03f, Floor + Tall - 0.2f + 0.2f, DoorZ - 0.1f));
         foreach (var step in (int[])[0, 1])
             drawn.Add(Shapes.Box(0.36f, 0.04f, 1f).Paint(0x6A6E74).Move(-Width / 2f - 0.22f - step * 0.32f, Floor - step * 0.2f, DoorZ));
-        foreach (var z in (float[])[DoorZ - 0.5f, DoorZ + 0.5f])
+        // The steps' stringers and rails are thin enough afar to leave out.
+        foreach (var z in Detail.IsCoarse ? [] : (float[])[DoorZ - 0.5f, DoorZ + 0.5f])
         {
             drawn.Add(Shapes.Beam(new Vector3(-Width / 2f - 0.06f, Floor + 0.02f, z), new Vector3(-Width / 2f - 0.7f, 0f, z), 0.05f, 0.2f).Paint(0x5A5E64));
             drawn.Add(Shapes.Rod(new Vector3(-Width / 2f - 0.7f, 0.9f, z), new Vector3(-Width / 2f - 0.06f, Floor + 0.95f, z), 0.025f, 5).Paint(0xE0A020));

@@ -14,7 +14,7 @@ public sealed partial class QuarryScene
     /// </summary>
     static void Works(GroundGrid.Height height)
     {
-        var yard = new Shape();
+        var yard = new List<Stretches.Piece>();
         var rocks = new Shape();
         // The belt's shadow falls across the strip; the machines by the fences are grounded by the shade at their feet. From
         // afar the truss's posts and diagonals and the towers' braces are under a pixel, so its coarse build is chords and legs.
@@ -22,21 +22,21 @@ public sealed partial class QuarryScene
         RoadStoneGround(height);
         BeltSteel(height);
 
-        Put(Excavator(35f), 33f, 134f, -120f);
-        Put(Hauler(), 27f, 171f, 8f);
-        Put(LightTower(), 18f, 332f, -100f);
-        Put(DrillRig(), 31f, 354f, 15f);
-        Put(Loader(), 28f, 480f, -150f);
+        Put(() => Excavator(35f), 33f, 134f, -120f);
+        Put(() => Hauler(), 27f, 171f, 8f);
+        Put(LightTower, 18f, 332f, -100f);
+        Put(DrillRig, 31f, 354f, 15f);
+        Put(Loader, 28f, 480f, -150f);
 
-        Put(CableDrum(), -31f, 92f, 90f);
-        Put(CableDrum(), -33.5f, 95f, 60f);
-        Put(Loader(), -34f, 160f, 110f);
-        Put(LightTower(), -17.5f, 346f, 80f);
-        Put(Hauler(), -33f, 386f, 172f);
-        Put(Excavator(-20f), -30f, 502f, 100f);
+        Put(CableDrum, -31f, 92f, 90f);
+        Put(CableDrum, -33.5f, 95f, 60f);
+        Put(Loader, -34f, 160f, 110f);
+        Put(LightTower, -17.5f, 346f, 80f);
+        Put(() => Hauler(), -33f, 386f, 172f);
+        Put(() => Excavator(-20f), -30f, 502f, 100f);
 
         // Their own shadows are drawn only where the sun casts, as over the fly-over, which looks down on them from high up.
-        Models.Model("Machines", yard.ToMesh("Machines"), Materials.VertexColored(gloss: 0.3f));
+        Stretches.Model("Machines", yard, Materials.VertexColored(gloss: 0.3f), YardStretch);
 
         // Broken rock heaped by the machines and along the fences: the walls' own stone, its beds and grain on every face. Each
         // lump is solid rock to a truck, as round as it is drawn.
@@ -65,10 +65,11 @@ public sealed partial class QuarryScene
             .GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
         // Each is steel to a truck, piece by piece as it is drawn.
-        void Put(Shape shape, float x, float z, float facing, float lift = 0f)
+        void Put(Func<Shape> build, float x, float z, float facing, float lift = 0f)
         {
-            yard.Add(shape.Copy().ShadeFoot(1.2f, 0.65f).Rotate(0f, facing, 0f).Move(x, height(x, z) + lift, z));
-            Solids.Stand("Machine", shape, new Vector3(x, height(x, z) + lift, z), facing);
+            var at = new Vector3(x, height(x, z) + lift, z);
+            yard.Add(new Stretches.Piece(() => build().ShadeFoot(1.2f, 0.65f).Rotate(0f, facing, 0f).Move(at), at));
+            Solids.Stand("Machine", build(), at, facing);
         }
     }
 

@@ -464,13 +464,19 @@ public sealed partial class QuarryScene : IContentPack
     }
 
     /// <summary>
+    /// The yard's stores and the machines are drawn in stretches this long; the stores fine within about so many metres at half
+    /// the draw distance, beyond which a container's hinges, bars and handles, an office's seams and its steps' rails are lost.
+    /// </summary>
+    const float YardStretch = 60f, YardFineWithin = 120f;
+
+    /// <summary>
     /// The quarry's yard along the strip, between its fences and the floor: shipping containers in the company's colours, stacks of
     /// timber sleepers and cribbing, racks of steel pipe and I-beam, a diesel tank, a site office on blocks and an excavator parked
     /// by its spoil, so that every view along the strip has made things of wood and steel standing in front of the rock.
     /// </summary>
     static void Yard(GroundGrid.Height height)
     {
-        var yard = new Shape();
+        var yard = new List<Stretches.Piece>();
         Vector3 On(float x, float z) => new(x, height(x, z), z);
         Color[] boxes = [Color.Hex(0x1F5E9A), Color.Hex(0xB8321E), Color.Hex(0x2E6B3A), Color.Hex(0xD98A1C), Color.Hex(0x6A6E74)];
 
@@ -524,34 +530,38 @@ public sealed partial class QuarryScene : IContentPack
 
         // Each stands in its own shade: darker at its foot, and a patch of shaded ground round it that the lowest preset, without
         // the sun's shadows, still draws. Each is solid to a truck, piece by piece as it is drawn.
-        void Put(Shape shape, float x, float z, float facing) => PutStore(new Store(shape, shape), x, z, facing);
-        void PutStore(Store store, float x, float z, float facing)
+        void Put(Func<Shape> build, float x, float z, float facing) => PutStore(() => new Store(build(), build()), x, z, facing);
+        void PutStore(Func<Store> build, float x, float z, float facing)
         {
-            var bounds = store.Solid.Bounds;
-            var shade = bounds.Min.Y < 0.5f
-                ? Shapes.Quad(bounds.Size.X + 0.9f, bounds.Size.Z + 0.9f).Rotate(90f, 0f, 0f).Paint(0x4A3020).Move(bounds.Center.X, 0.12f, bounds.Center.Z)
-                : new Shape();
-            Solids.Stand("Yard Store", store.Solid, On(x, z), facing);
-            yard.Add(store.Drawn.ShadeFoot(0.9f, 0.6f).Add(shade).Rotate(0f, facing, 0f).Move(On(x, z)));
+            Solids.Stand("Yard Store", build().Solid, On(x, z), facing);
+            yard.Add(new Stretches.Piece(() =>
+            {
+                var store = build();
+                var bounds = store.Solid.Bounds;
+                var shade = bounds.Min.Y < 0.5f
+                    ? Shapes.Quad(bounds.Size.X + 0.9f, bounds.Size.Z + 0.9f).Rotate(90f, 0f, 0f).Paint(0x4A3020).Move(bounds.Center.X, 0.12f, bounds.Center.Z)
+                    : new Shape();
+                return store.Drawn.ShadeFoot(0.9f, 0.6f).Add(shade).Rotate(0f, facing, 0f).Move(On(x, z));
+            }, On(x, z)));
         }
 
         // On the right of the strip, past the trailers; on the left, between the stands and the bowl's corner and beyond it.
-        PutStore(Container(boxes[0], 12f, 1f), 24f, 70f, 2f);
-        PutStore(Container(boxes[1], 6f, 2f), 24.2f, 82f, -3f);
-        PutStore(Container(boxes[3], 12f, 3f).Stacked(2.6f), 24f, 70.5f, 4f);
-        Put(Tank(), 26f, 150f, 5f);
-        PutStore(SiteOffice(), 27f, 186f, 0f);
-        PutStore(Container(boxes[2], 12f, 4f), 24f, 250f, -2f);
-        PutStore(Container(boxes[4], 6f, 5f), 23.5f, 262f, 6f);
-        Put(Excavator(), 30f, 330f, 200f);
+        PutStore(() => Container(boxes[0], 12f, 1f), 24f, 70f, 2f);
+        PutStore(() => Container(boxes[1], 6f, 2f), 24.2f, 82f, -3f);
+        PutStore(() => Container(boxes[3], 12f, 3f).Stacked(2.6f), 24f, 70.5f, 4f);
+        Put(() => Detail.Fine(Tank), 26f, 150f, 5f);
+        PutStore(SiteOffice, 27f, 186f, 0f);
+        PutStore(() => Container(boxes[2], 12f, 4f), 24f, 250f, -2f);
+        PutStore(() => Container(boxes[4], 6f, 5f), 23.5f, 262f, 6f);
+        Put(() => Detail.Fine(Excavator), 30f, 330f, 200f);
         // The fly-over swoops down the left of the strip a few metres up: what stands there stands back from its line.
-        PutStore(Container(boxes[0], 6f, 6f), -32f, 70f, 92f);
-        PutStore(Container(boxes[1], 12f, 7f), -38f, 196f, 1f);
-        PutStore(Container(boxes[2], 12f, 8f).Stacked(2.6f), -38f, 196.5f, -2f);
-        Put(Tank(), -33f, 226f, -6f);
-        PutStore(Container(boxes[3], 6f, 9f), -23f, 372f, 88f);
-        PutStore(SiteOffice(), -26f, 470f, 180f);
-        Models.Model("Yard", yard.ToMesh("Yard"), Shaders.Materials.VertexColored(gloss: 0.3f));
+        PutStore(() => Container(boxes[0], 6f, 6f), -32f, 70f, 92f);
+        PutStore(() => Container(boxes[1], 12f, 7f), -38f, 196f, 1f);
+        PutStore(() => Container(boxes[2], 12f, 8f).Stacked(2.6f), -38f, 196.5f, -2f);
+        Put(() => Detail.Fine(Tank), -33f, 226f, -6f);
+        PutStore(() => Container(boxes[3], 6f, 9f), -23f, 372f, 88f);
+        PutStore(SiteOffice, -26f, 470f, 180f);
+        Stretches.Model("Yard", yard, Shaders.Materials.VertexColored(gloss: 0.3f), YardStretch, YardFineWithin);
 
         // The small stuff, timber and steel lying about, is drawn only as near as it can be made out.
         var material = Shaders.Materials.VertexColored(gloss: 0.25f);

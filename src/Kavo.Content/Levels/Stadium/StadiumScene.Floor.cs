@@ -27,7 +27,10 @@ public sealed partial class StadiumScene
             Props.TyreWall("Whoop Wall", new Vector3(x, 0f, 296f), new Vector3(x, 0f, 343f));
 
         var pools = new Shape(Pool(new Vector3(-40f, 0f, 485f), 16f), Pool(new Vector3(74f, 0f, 306f), 14f), Pool(new Vector3(74f, 0f, 334f), 14f));
-        var lit = Models.Model("Show Floor Light", pools.ToMesh("Show Floor Light"), Materials.Additive(Color.Hex(0xFFF1D8, 0.5f), PoolTexture()));
+        // And the freestyle bowl is lit all over, so that its ramps and the pond stand out bright against the dark floor.
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-60f, 95f), (-84f, 95f), (-60f, 145f), (-84f, 145f), (-72f, 120f)])
+            pools.Add(Pool(new Vector3(x, 0f, z), 17f));
+        var lit = Models.Model("Show Floor Light", pools.ToMesh("Show Floor Light"), PoolLight(s_towerLight, PoolTexture()));
         lit.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 }

@@ -23,10 +23,9 @@ public sealed partial class StadiumScene : IContentPack
         // Under the floodlights the infield is lit as for television, brighter than the night round it.
         var lighting = LightingPresets.Night(200f);
         lighting.Exposure = 1.35f;
-        // The main bank is strong against a dim sky's fill, so that every truck stands on a crisp floodlit shadow of its own
-        // and the floor reads in light and dark rather than one flat brown.
-        // It stands for the towers along the west side, so that the shadows fall across the strip where the chase camera sees them.
-        (lighting.SunIntensity, lighting.AmbientIntensity, lighting.SunDirection) = (1.7f, 0.7f, LightingPresets.Towards(250f, 42f));
+        // The directional light is only the glow of the lamps all round, high and soft, and casts nothing: the floor's light and
+        // dark are the pools the towers and poles throw, and every truck's shadows fall away from the lamps nearest it.
+        (lighting.SunIntensity, lighting.AmbientIntensity, lighting.SunDirection) = (0.6f, 0.7f, LightingPresets.Towards(250f, 62f));
 
         // The air in the bowl is clear enough to see the far stands across the floor; only the city fades.
         lighting.FogDensity = 0.0038f;
@@ -37,7 +36,7 @@ public sealed partial class StadiumScene : IContentPack
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium,
             // The arena's mud is groomed between shows: one shallow pair of tracks, and little standing water.
             Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false,
-            DirtDetail: GroundDetail.Clay, Circles: [.. s_donuts.Select(donut => (new Vector2(donut.X, donut.Z), donut.Radius))]);
+            DirtDetail: GroundDetail.Clay, Circles: [.. s_donuts.Select(donut => (new Vector2(donut.X, donut.Z), donut.Radius))], SunShadows: false);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();
@@ -237,8 +236,6 @@ public sealed partial class StadiumScene : IContentPack
         static Vector3 At(Vector2 corner, float height) => new(corner.X, height, corner.Y);
     }
 
-    const float TowerHeight = 30f;
-
     /// <summary>How many seats across and rows up one picture of the upper deck's crowd holds, and a seat's width in metres.</summary>
     const int DeckSeats = 48, DeckRows = 24;
 
@@ -265,99 +262,6 @@ public sealed partial class StadiumScene : IContentPack
         Color.Hex(0x2E7CF6), Color.Hex(0xE0301E), Color.Hex(0xFFC21A), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21), Color.Hex(0x3A5A34),
         Color.Hex(0x7A4A8A), Color.Hex(0xE87A2A), Color.Hex(0x5A6E8A), Color.Hex(0x8A2A3A),
     ];
-
-    /// <summary>Towers of lamps round the rim; each bank lights the infield below it, and the strip has a row of its own.</summary>
-    static void Floodlights()
-    {
-        var steel = Color.Hex(0x9A9EA4);
-        var towers = new Shape();
-        var lamps = new Shape();
-        var lit = new SceneObject("Floodlights");
-        var pools = new Shape();
-        var halos = new Shape();
-        foreach (var (x, z) in (ValueTuple<float, float>[])[(-130f, 0f), (-130f, 190f), (-130f, 380f), (-130f, 560f), (100f, 0f), (100f, 190f), (100f, 380f), (100f, 560f)])
-        {
-            // Low enough that from the strip the whole bank of lamps stands in the picture, not cut off at its top edge.
-            towers.Add(Shapes.Cylinder(0.6f, TowerHeight, 10).Paint(steel).Move(x, TowerHeight / 2f, z));
-            towers.Add(Shapes.Box(8f, 4f, 0.5f).Paint(steel.Shaded(0.7f)).Move(x, TowerHeight + 1f, z));
-            for (var row = 0; row < 3; row++)
-            {
-                for (var col = 0; col < 6; col++)
-                    lamps.Add(Shapes.Box(1f, 0.9f, 0.2f).Paint(0xFFFFFF).Move(x - 3.3f + col * 1.3f, TowerHeight - 0.2f + row * 1.2f, z + MathF.Sign(-x) * 0.35f));
-            }
-
-            // Each bank throws a cone down onto the infield in front of it, and the pool it makes is painted on the dirt as
-            // well, so that it still reads where the bank's own light is not among the few a view takes.
-            var pool = new Vector3(x * 0.55f, 0f, Math.Clamp(z, s_min.Y + 32f, s_max.Y - 32f));
-            var bank = new Vector3(x, TowerHeight + 0.5f, z);
-            var lamp = new SceneObject("Bank", lit.Transform).AddComponent<Light>(light =>
-                (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.CastsShadows) =
-                    (LightKind.Spot, Color.Hex(0xF2F4FF), 9f, 100f, 64f, false));
-            lamp.Transform.SetPositionAndRotation(bank, Quaternion.LookRotation(pool - bank, Vector3.Up));
-            pools.Add(Pool(pool, MathF.Min(30f, MathF.Min(pool.X - s_min.X, s_max.X - pool.X) - 2f)));
-            // The bank's glare, seen from the floor as a blaze round the lamps.
-            halos.Add(Shapes.Quad(20f, 12f).Rotate(0f, x < 0f ? -90f : 90f, 0f).Move(x + MathF.Sign(-x) * 0.6f, TowerHeight + 0.4f, z));
-        }
-        for (var z = -20f; z < Courses.EndWallZ; z += 70f)
-        {
-            Props.LightPole("Light Pole", new Vector3(-Courses.FenceX - 2.2f, 0f, z), 90f);
-            Props.LightPole("Light Pole", new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), -90f);
-            pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 16f), Pool(new Vector3(Courses.FenceX - 4f, 0f, MathF.Min(z + 35f, s_max.Y - 18f)), 16f));
-        }
-        // The strip itself is lit for the cameras: a run of overlapping pools down its middle, so that a truck drives from
-        // bright into less bright and back, under the poles.
-        for (var z = Courses.StartWallZ + 10f; z < Courses.EndWallZ; z += 30f)
-            pools.Add(Pool(new Vector3(0f, 0f, z), 13f));
-        // And the freestyle bowl is lit all over, so that its ramps and the pond stand out bright against the dark floor.
-        foreach (var (x, z) in (ValueTuple<float, float>[])[(-60f, 95f), (-84f, 95f), (-60f, 145f), (-84f, 145f), (-72f, 120f)])
-            pools.Add(Pool(new Vector3(x, 0f, z), 17f));
-        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.62f), PoolTexture()));
-        ShowLights();
-        pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        Models.Model("Towers", towers.ToMesh("Towers"), Materials.Metal(steel, gloss: 0.4f));
-        var glow = Models.Model("Tower Lamps", lamps.ToMesh("Tower Lamps"), Materials.Glowing(Color.Hex(0xF0F4FF), intensity: 8f));
-        glow.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        var blaze = Models.Model("Tower Glare", halos.ToMesh("Tower Glare"), Materials.Additive(Color.Hex(0xE8EEFF, 0.8f), PoolTexture()));
-        blaze.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-    }
-
-    /// <summary>
-    /// The show's coloured lamps along the wall, each throwing a pool of its own colour onto the floor at the wall's foot, so that
-    /// the night has colour in it between the white floodlit pools.
-    /// </summary>
-    static void ShowLights()
-    {
-        Color[] colours = [Color.Hex(0xFF3AA0), Color.Hex(0x2E7CF6), Color.Hex(0xFFB020), Color.Hex(0x2EE0C0)];
-        var pools = new Shape();
-        var lamps = new Shape();
-        var i = 0;
-        foreach (var x in (float[])[s_min.X + 7f, s_max.X - 7f])
-        {
-            for (var z = s_min.Y + 30f; z < s_max.Y - 20f; z += 34f, i++)
-            {
-                var colour = colours[i % colours.Length];
-                pools.Add(Pool(new Vector3(x, 0f, z), 9f).Paint(colour));
-                lamps.Add(Shapes.Box(0.7f, 0.5f, 0.7f).Paint(colour).Move(x + MathF.Sign(x) * 6.6f, 2.6f, z));
-            }
-        }
-        var pooled = Models.Model("Show Light Pools", pools.ToMesh("Show Light Pools"), Materials.Additive(Color.White.WithAlpha(0.55f), PoolTexture()));
-        pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        Models.Model("Show Lamps", lamps.ToMesh("Show Lamps"), Materials.Unlit(Color.White)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-    }
-
-    /// <summary>
-    /// A disc of light lying just over the infield's bumps, brightest in the middle: any lower, and the bumps would cut it into
-    /// hard-edged pale patches.
-    /// </summary>
-    static Shape Pool(Vector3 centre, float radius) =>
-        Shapes.Quad(radius * 2f, radius * 2f).Rotate(90f, 0f, 0f).Move(centre + Vector3.Up * (0.17f + 0.03f * Noise.Cell((int)centre.X, (int)centre.Z, 5)));
-
-    static Texture2D PoolTexture() => Bake.Texture("Levels/Stadium/LightPool", () => Picture.Paint(128, (u, v) =>
-    {
-        var distance = MathF.Min(1f, 2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)));
-        var glow = MathF.Pow(1f - Scalar.SmoothRamp(0.15f, 1f, distance), 1.6f);
-        return new Color(glow, glow, glow, glow);
-    }), TextureWrap.Clamp);
 
     /// <summary>The big screen on its trusses over the north stand.</summary>
     static void Screen()

@@ -66,13 +66,17 @@ static class PhotoScreens
         view.image = New<RawImage>("Picture").Set(picture => (picture.Texture, picture.RaycastTarget) = (Texture2D.Clear, false));
         view.aspectFitter = view.image.Ensure<AspectRatioFitter>().Set(fitter => (fitter.Mode, fitter.AspectRatio) = (AspectMode.FitInParent, 16f / 9));
         view.favouriteIcon = Badge(Tag("gallery_framed")).Named("Favourite").Ensure<Image>();
+        // The player's own photos are few among the run's, and light where the frame's mark is amber.
+        view.ownMark = Badge(Tag("gallery_own_photo"), Theme.Text).Named("Own").Ensure<Image>();
 
-        // A print with a strip under the picture, where the mark of a framed photo goes; the picture keeps its shape within. It is
-        // small enough in its cell that, raised and grown as the middle photo, it and its shadow stay clear of its neighbours.
+        // A print with a strip under the picture, where the marks of the player's own photo and of a framed one go; the picture
+        // keeps its shape within. It is small enough in its cell that, raised and grown as the middle photo, it and its shadow
+        // stay clear of its neighbours.
         var frame = Area(
             Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-20, -20, -16, -40)),
             Plate(Plates.Panel, Theme.Raised).Fill(),
             Area(view.image.Fill()).Named("Holder").Fill(new Padding(14, 14, 14, 70)),
+            view.ownMark.At(Alignment.BottomLeft, 20, 12),
             view.favouriteIcon.At(Alignment.BottomRight, 20, 12)).Named("Thumbnail").Size(s_thumbnailSize.X, s_thumbnailSize.Y).At(Alignment.Center, 0, 0);
         frame.SceneObject.AddComponent<ItemBarTransition>(rise => (rise.item, rise.initialItemScale, rise.transitionOffset, rise.scaleOffset) =
             (frame, Vector3.One, new Vector3(0, 24, 0), new Vector3(1.08f)));

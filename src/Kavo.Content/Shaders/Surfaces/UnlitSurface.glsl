@@ -25,6 +25,9 @@ void main()
     vec4 fog = FogAt(v_position);
 #ifdef GLOWS
     o_color = vec4(color.rgb, color.a * (1.0 - fog.a));
+#elif defined(LIGHTS)
+    // Light that falls on what lies under it: as much as its colour, by the picture's coverage, thinning into the haze.
+    o_color = vec4(color.rgb * color.a * (1.0 - fog.a), 1.0);
 #elif defined(SEE_THROUGH)
     o_color = vec4(mix(color.rgb, Develop(fog.rgb), fog.a), color.a);
 #else

@@ -75,7 +75,7 @@ public sealed partial class GameModeGarage
     static void HandleFocusCamera(Phase sender, PartData? part)
     {
         if (part != null)
-            OwnerOf(sender).FocusOnPartType(part, Vector2.Zero, snapToStart: false);
+            OwnerOf(sender).FocusOnPartType(part, Vector2.Zero, snapToStart: false, aboveCards: false);
     }
 
     static void HandlePartTransparency(Phase sender, (Type? PartType, VehicleTruck Vehicle) focus)

@@ -46,6 +46,7 @@ public sealed class PhotoGallery : StoreListMenu<PhotoGalleryUI>
         foreach (var file in m_store)
         {
             var item = new ScreenshotListItem(file, m_store.IsFavourite(file), m_store.FolderPath);
+            item.MarkOwn(!m_store.IsRunPhoto(file));
             item.UI.RectTransform.AffixTo(ui.ItemGroup);
             m_items.Add((file, item));
         }

@@ -1,6 +1,6 @@
 namespace Kavo;
 
-/// <summary>One thumbnail of the gallery: it loads its photo's icon and shows whether the photo hangs in a frame.</summary>
+/// <summary>One thumbnail of the gallery: it loads its photo's icon and shows whether the photo hangs in a frame and whether the player took it.</summary>
 public sealed class ScreenshotListItem : GameMenu<ScreenshotLabelUI>
 {
     public const string Key = "UI/Components/MenuScreenshot";
@@ -26,6 +26,11 @@ public sealed class ScreenshotListItem : GameMenu<ScreenshotLabelUI>
     public bool ShowsFavourite => ui.FavouriteIcon.SceneObject.ActiveSelf;
 
     public void ToggleFavourite(bool favourite) => ui.FavouriteIcon.SceneObject.SetActive(favourite);
+
+    /// <summary>Marks a photo the player took, so that it stands out among the many the game takes of each run.</summary>
+    public void MarkOwn(bool own) => ui.OwnMark.SceneObject.SetActive(own);
+
+    public bool ShowsOwn => ui.OwnMark.SceneObject.ActiveSelf;
 
     public void SetImage(Texture texture, float scale, float offsetX, float offsetY)
     {

@@ -26,7 +26,13 @@ public abstract partial class GameModeGarageBase
     Bounds m_partBounds;
 
     /// <summary>Frames one part or piece of attire with the part camera, or the whole truck when the target names no type.</summary>
-    public void FocusOnPartType(ICameraFocusable target, Vector2 offset, bool snapToStart)
+    public void FocusOnPartType(ICameraFocusable target, Vector2 offset, bool snapToStart) => FocusOnPartType(target, offset, snapToStart, aboveCards: true);
+
+    /// <param name="aboveCards">
+    /// Whether the part is raised clear of the shop's cards along the screen's foot. Tuning has none there, and raising its
+    /// close-up took the top of a tall part, such as a damper, off the screen.
+    /// </param>
+    public void FocusOnPartType(ICameraFocusable target, Vector2 offset, bool snapToStart, bool aboveCards)
     {
         var type = target.GetFocusType();
         ZarvoLog.TraceInfo(string.Format("Focusing on part type {0}", type));
@@ -63,7 +69,9 @@ public abstract partial class GameModeGarageBase
                 return;
             behaviour.LocalOffset = new Vector3(offset.X, offset.Y, 0);
             // The drop holds at every zoom, where the local offset fades as the camera closes in.
-            if (behaviour == partOrbit)
+            if (behaviour == partOrbit && !aboveCards)
+                partOrbit.WorldOffset = Vector3.Zero;
+            else if (behaviour == partOrbit)
             {
                 var (foot, rise, lift) = IsWheelSet(type) ? (WheelSetFootLimit, MaxWheelSetRise, MaxWheelSetLift) : (PartFootLimit, MaxPartRise, MaxPartLift);
                 partOrbit.WorldOffset = typeof(AttireData).IsAssignableFrom(type) ? Vector3.Zero : Vector3.Down * PartLift(partOrbit, m_partBounds, foot, rise, lift);
@@ -121,7 +129,8 @@ public abstract partial class GameModeGarageBase
         m_partBounds = IsWheelSet(type) && WheelSetBounds(vehicle) is { } wheels ? wheels : bounds;
 
         var isAttire = typeof(AttireData).IsAssignableFrom(type);
-        var orbitTarget = new OrbitCameraBoundsTarget(bounds, isAttire ? 0 : 0.5f, 1);
+        // A truck's part rides with the truck, so that a show that lifts it and drops it, as the dampers' does, stays in view.
+        var orbitTarget = new OrbitCameraBoundsTarget(bounds, isAttire ? 0 : 0.5f, 1, isAttire ? null : vehicle.Transform);
         OrbitCameraMaximumDistanceLimiter limiter;
         if (spawn.CameraRestrictor is { } restrictor)
         {

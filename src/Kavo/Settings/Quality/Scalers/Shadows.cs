@@ -15,6 +15,7 @@ public sealed class Shadows
     ProjectedShadow? projectorShadow;
     Transform? targetTransform;
     Transform? lightTransform;
+    bool lightCasts = true;
     float? overrideDistance;
     (ShadowFilter Filter, float Distance, int Cascades, int MapSize)? beforeFlyOver;
 
@@ -108,8 +109,17 @@ public sealed class Shadows
     public void SetLight(Light? light)
     {
         lightTransform = light != null ? light.Transform : null;
-        if (ProjectorShadow is { } shadow)
-            shadow.SetLightTransform(lightTransform);
+        // A light that casts nothing, such as a night's fill from the sky, leaves the trucks' shadows to the level's own lamps.
+        lightCasts = light == null || light.CastsShadows;
+        FollowLight();
+    }
+
+    void FollowLight()
+    {
+        if (ProjectorShadow is not { } shadow)
+            return;
+        shadow.SceneObject.SetActive(lightCasts);
+        shadow.SetLightTransform(lightTransform);
     }
 
     /// <summary>The scene's brightest active directional light casts the shadow.</summary>
@@ -136,10 +146,8 @@ public sealed class Shadows
         SetupProjectorShadow();
         SetupRealtimeShadow();
         if (ProjectorShadow is { } shadow)
-        {
             shadow.SetTarget(targetTransform);
-            shadow.SetLightTransform(lightTransform);
-        }
+        FollowLight();
     }
 
     public void SetupRealtimeShadow()
