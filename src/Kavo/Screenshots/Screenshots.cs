@@ -56,8 +56,8 @@ public sealed class Screenshots : IScreenshots
     {
         foreach (var texture in renderTextures)
         {
-            if (texture != null && await AddScreenshotAsync(texture) is { } photo)
-                MarkRunPhoto(photo);
+            if (texture != null)
+                await AddAsync(texture, runPhoto: true);
         }
     }
 
@@ -69,7 +69,9 @@ public sealed class Screenshots : IScreenshots
             SaveRunPhotos();
     }
 
-    public async Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture)
+    public Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture) => AddAsync(renderTexture, runPhoto: false);
+
+    async Task<ScreenshotFile?> AddAsync(RenderTexture? renderTexture, bool runPhoto)
     {
         if (renderTexture == null || !renderTexture.IsCreated)
         {
@@ -94,7 +96,7 @@ public sealed class Screenshots : IScreenshots
 
         var image = CaptureImage(renderTexture);
         var imageWrite = Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image));
-        return await Keep(photo, iconWrite, imageWrite);
+        return await Keep(photo, iconWrite, imageWrite, runPhoto);
     }
 
     public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture)
@@ -118,7 +120,7 @@ public sealed class Screenshots : IScreenshots
     }
 
     /// <summary>Lists the photo once both its files are on disk, and then makes room; otherwise clears up what was written.</summary>
-    internal async Task<ScreenshotFile?> Keep(ScreenshotFile photo, Task<bool> iconWrite, Task<bool> imageWrite)
+    internal async Task<ScreenshotFile?> Keep(ScreenshotFile photo, Task<bool> iconWrite, Task<bool> imageWrite, bool runPhoto = false)
     {
         var written = await Task.WhenAll(iconWrite, imageWrite);
         if (!written.All(ok => ok))
@@ -129,12 +131,14 @@ public sealed class Screenshots : IScreenshots
             return null;
         }
         m_screenshots.Add(photo);
+        if (runPhoto)
+            MarkRunPhoto(photo);
         CheckCapacity();
         return photo;
     }
 
-    internal Task<ScreenshotFile?> Store(ScreenshotFile photo, byte[] image, byte[] icon) => Keep(
-        photo, Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon)), Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image)));
+    internal Task<ScreenshotFile?> Store(ScreenshotFile photo, byte[] image, byte[] icon, bool runPhoto = false) => Keep(
+        photo, Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon)), Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image)), runPhoto);
 
     /// <summary>
     /// Photos of the folder itself by their names, oldest first: one whose image or icon is missing or damaged keeps its place
@@ -185,7 +189,10 @@ public sealed class Screenshots : IScreenshots
     {
         if (m_screenshots.Count <= Capacity)
             return;
-        var oldest = m_screenshots.Where(photo => !IsFavourite(photo)).MinBy(photo => photo.Id);
+        // The game's own shots of a run make room before anything the player kept: a full album never drops the player's
+        // photo to keep one the game took, and among either kind the oldest goes first.
+        var candidates = m_screenshots.Where(photo => !IsFavourite(photo)).ToList();
+        var oldest = candidates.Where(IsRunPhoto).MinBy(photo => photo.Id) ?? candidates.MinBy(photo => photo.Id);
         if (oldest == null)
             return;
         DeleteFiles(oldest);

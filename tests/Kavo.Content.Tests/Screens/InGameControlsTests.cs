@@ -272,6 +272,8 @@ public sealed class InGameControlsTests : IDisposable
         {
             Assert.Equal(KeyHintLayout.HintScale * KeyHintLayout.SteppedBackScale, Scale(control), 1e-4f);
             Assert.Equal(KeyHintLayout.SteppedBackAlpha, Alpha(control), 1e-4f);
+            // Fainter than that, the key's letter goes grey into the ground and can't be read.
+            Assert.True(Alpha(control) >= 0.8f, $"{control.SceneObject.Name} steps back to {Alpha(control)}");
         });
 
         InputFeed.Tap(Key.C);

@@ -188,6 +188,39 @@ public class ScoreHudTests
         mud.Destroy();
     }
 
+    /// <summary>
+    /// The place, the clock and the meter keep to a strip along the top of the picture on plates the scene shows through, where
+    /// together with the trick callout they had filled its top quarter.
+    /// </summary>
+    [Fact]
+    public void TheReadoutsKeepToAStripAlongTheTopOnPlatesTheSceneShowsThrough()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var freestyle = new FreestyleModeHUD(0.75f);
+        var mud = new MudBoggingModeHUD();
+        freestyle.SetActive(true);
+        mud.SetActive(true);
+        host.StepSeconds(0.1f);
+        (string Hud, ScoreRankedEventHUDUI Ui, string[] Plates)[] huds =
+            [("freestyle", freestyle.UI, ["Place", "TimeRoot", "BonusMeter"]), ("mud bogging", mud.UI, ["Place", "TimeRoot"])];
+        foreach (var (hud, ui, names) in huds)
+        {
+            var plates = ui.GetComponentsInChildren<Image>(true).Where(image => names.Contains(image.SceneObject.Name)).ToArray();
+            Assert.Equal(names.Length, plates.Length);
+            foreach (var plate in plates)
+            {
+                var box = plate.RectTransform.WorldRect;
+                // The screen's y runs up from its lower edge.
+                Assert.True(box.YMin >= 720 * (1 - 1 / 6f), $"The {hud} {plate.SceneObject.Name} ({box}) reaches down past the top sixth.");
+                Assert.InRange(plate.Color.A, 0.6f, 0.8f);
+            }
+            var trick = (hud == "freestyle" ? freestyle.UI.TrickBackdrop! : mud.UI.StatusSplash!).RectTransform.WorldRect;
+            Assert.True(trick.YMin >= 720 * 0.8f, $"The {hud} trick callout ({trick}) reaches down to the top quarter's foot.");
+        }
+        freestyle.Destroy();
+        mud.Destroy();
+    }
+
     [Fact]
     public void TheClockNeverShowsBelowZeroAndPanicsNearTheEndOfItsOwnRun()
     {

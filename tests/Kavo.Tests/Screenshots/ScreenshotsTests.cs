@@ -98,6 +98,28 @@ public sealed class ScreenshotsTests : IDisposable
         Assert.Same(photos[1], store.GetFavourite(1));
     }
 
+    /// <summary>The game's shots of a run make room before the player's own photos, so an hour of events never pushes one out.</summary>
+    [Fact]
+    public void AFullStoreLetsTheGamesShotsGoBeforeThePlayersPhotos()
+    {
+        var store = new Kavo.Screenshots();
+        var photos = Enumerable.Range(1, 22).Select(id => Photo(id)).ToArray();
+        foreach (var photo in photos[..20])
+            m_host.Run(store.Store(photo, Image(photo), Icon(photo), runPhoto: photo == photos[10]));
+
+        // A photo of the player's own: the run's shot goes, though older photos of the player's stand before it.
+        m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20])));
+        Assert.DoesNotContain(photos[10], store);
+        Assert.Contains(photos[0], store);
+
+        // Another of the game's, with only the player's photos beside it: the game's own shot is the one let go.
+        m_host.Run(store.Store(photos[21], Image(photos[21]), Icon(photos[21]), runPhoto: true));
+        Assert.Equal(20, store.Count);
+        Assert.DoesNotContain(photos[21], store);
+        Assert.Equal(photos.Where((_, index) => index != 10 && index < 21), store.OrderBy(photo => photo.Id));
+        Assert.Empty(store.Where(store.IsRunPhoto));
+    }
+
     [Fact]
     public void TheRunsPhotosAreKnownAcrossRestartsAndForgottenOnceLetGo()
     {

@@ -8,16 +8,18 @@ namespace Kavo.Content.Screens.ScoreHuds;
 /// <summary>
 /// The HUDs of the trick-scored runs. They keep to the edges so that the truck and its jumps stay clear: the place and the
 /// total at the top left, the clock in the middle, freestyle's bonus meter at the top right, and the trick being scored on
-/// a solid slanted plate just under the clock, with its multiplier in an accent chip. The chase camera keeps the truck low
-/// in the middle of the screen, so the trick reads over the sky and the far scenery rather than over the truck's tyres.
+/// a slanted plate just under the clock, with its multiplier in an accent chip. The chase camera keeps the truck low in the
+/// middle of the screen, so the trick reads over the sky and the far scenery rather than over the truck's tyres. The
+/// readouts are compact and the scene shows through their plates: together they keep to the top sixth of the picture, where
+/// they filled its top quarter.
 /// </summary>
 static class ScoreHudScreens
 {
     // The meter is narrow enough to stay clear of the clock on a 4:3 screen.
-    const float FigureSize = 88, ScoreHeight = 56, MeterWidth = 432, MeterHeight = 28;
+    const float FigureSize = 60, TotalSize = 40, ScoreHeight = 56, MeterWidth = 432, MeterHeight = 24;
 
     // The advice plate: its width, its padding, its lettering, and its top, below the trick callout's on any screen's shape.
-    const float HintWidth = 520, HintPadding = 28, HintSize = 32, HintTop = 400;
+    const float HintWidth = 520, HintPadding = 28, HintSize = 32, HintTop = TrickTop + TrickNameHeight + 2 * TrickPadding + 32;
 
     // The trick callout is small and light, read at a glance and never a slab over the top of the picture: figures about the
     // size of the clock's caption line, on a plate the scene shows through.
@@ -25,7 +27,7 @@ static class ScoreHudScreens
     const float PunchSeconds = 0.3f, ShakeSeconds = 0.4f, PanicSeconds = 0.5f;
 
     /// <summary>The top of the trick plate, just under the clock; mud bogging's penalty chip hangs under the plate.</summary>
-    internal const float TrickTop = 224, PenaltyTop = TrickTop + TrickNameHeight + 2 * TrickPadding + 16;
+    internal const float TrickTop = 184, PenaltyTop = TrickTop + TrickNameHeight + 2 * TrickPadding + 16;
 
     // The trick's name over its distance, the callout's tallest part, in canvas units.
     const float TrickNameHeight = 84;
@@ -35,6 +37,15 @@ static class ScoreHudScreens
     /// show through it, so that a callout never reads as a slab.
     /// </summary>
     static readonly Color TrickPlate = Theme.Panel.WithAlpha(0.6f);
+
+    /// <summary>
+    /// The place, the clock and the meter stand on a plate a shade lighter than the race's: their figures are large and white,
+    /// and read over the farm's bright sky as over the stadium's night with the scene showing through.
+    /// </summary>
+    static readonly Color ReadoutPlate = Theme.Panel.WithAlpha(0.72f);
+
+    // The darkening over the top of the picture, under the readouts: enough to lift the plates' edges off a bright sky.
+    const float TopShade = 200, TopShadeStrength = 0.4f;
 
     public static SceneObject FreestyleHud() => Build<FreestyleModeHUDUI>((ui, parts) =>
     {
@@ -52,8 +63,8 @@ static class ScoreHudScreens
         ui.bonusMarkerActive = Marker("BonusMarkerActive", Theme.Accent, 14);
         track.Holding(ui.bonusProgress, ui.bonusThresholdMarker, ui.bonusMarker, ui.bonusMarkerActive);
         ui.flash = Plate(Plates.Slant, Theme.Accent.WithAlpha(0f)).Named("Flash").Fill();
-        var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(new Padding(56, 56, 20, 48))
-            .OnHudPlate().At(Alignment.TopRight, Theme.Edge, Theme.Edge);
+        var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(new Padding(40, 40, 12, 32))
+            .OnHudPlate().Colored(ReadoutPlate).At(Alignment.TopRight, Theme.Edge, Theme.Edge);
         ui.trickBackdrop = parts.TrickPlate;
 
         // Advice at the left, under the place, clear of the truck in the middle: how to score as the run starts, which tricks a
@@ -107,7 +118,7 @@ static class ScoreHudScreens
         {
             // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
             ui.timeValue = clockDigits = New<UVTimer>("TimeValue").Set(timer =>
-                (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);
+                (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(300, 60);
             ui.timeText = Tag("general_time").Centered();
             ui.bonusText = Tag("event_bonus_time").Colored(Theme.Accent).Centered();
             ui.bonusText.SceneObject.SetActive(false);
@@ -116,7 +127,7 @@ static class ScoreHudScreens
             ui.timeLimit = Tag().Says("Limit 05:00:000").Named("TimeLimit");
             ui.limitWarningColour = Theme.Bad;
             var caption = Row(24, ui.timeText, ui.timeLimit).Named("Caption").Centered();
-            var clock = Column(0, caption, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).OnHudPlate();
+            var clock = Column(0, caption, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(48, 8).Width(400).OnHudPlate().Colored(ReadoutPlate);
             ui.timeRoot = clock.SceneObject;
             var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
 
@@ -148,20 +159,20 @@ static class ScoreHudScreens
             var trickGroup = Area(trickRow.At(Alignment.Top, 0, 0)).Named("TrickGroup").Fill();
             ui.trickGroup = trickGroup.Ensure<CanvasGroup>();
 
-            List<Component?> layers = [Shade(Alignment.Top, 280, 0.5f, overScene: true), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Top, 420).At(Alignment.Top, 0, TrickTop)];
+            List<Component?> layers = [Shade(Alignment.Top, TopShade, TopShadeStrength, overScene: true), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Top, 420).At(Alignment.Top, 0, TrickTop)];
             if (ui is ScoreRankedEventHUDUI ranked)
             {
                 ranked.posText = Tag("event_position_short");
                 ranked.position = Figure("2/6", FigureSize).Named("Position");
-                ranked.total = Figure("12,450", 56).Colored(Theme.Text).Named("Total");
+                ranked.total = Figure("12,450", TotalSize).Colored(Theme.Text).Named("Total");
                 // A combo's points wait under the total they will bank into, so that a total of 0 beside a trick of thousands
                 // reads as what it is. Under it rather than beside it, the plate stays clear of the clock on a 4:3 screen.
                 ranked.pending = Tag().Says("+45,714 in play").Colored(Theme.Accent).Named("Pending");
                 // With no rival in view, the place says what it counts.
                 ranked.fieldNote = Tag().Says("Your place by score").Named("FieldNote");
                 // Side by side, so the chip is no taller than the clock and leaves the camera button below it clear.
-                var figures = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total, ranked.pending)).Aligned(Alignment.Bottom);
-                var place = Column(0, figures, ranked.fieldNote).Named("Place").Pad(56, 12).OnHudPlate().At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
+                var figures = Row(48, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total, ranked.pending)).Aligned(Alignment.Bottom);
+                var place = Column(0, figures, ranked.fieldNote).Named("Place").Pad(40, 8).OnHudPlate().Colored(ReadoutPlate).At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
                 position = ranked.position.Rect;
                 layers.Add(place);
             }

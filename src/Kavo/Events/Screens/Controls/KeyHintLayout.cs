@@ -19,8 +19,11 @@ public sealed class KeyHintLayout : Behaviour
     /// <summary>The row of hints at the lower right, in canvas units from the corner: the first slot and the step between them.</summary>
     public static readonly Vector2 FirstCornerSlot = new(-90f, 70f), CornerSlotStep = new(-110f, 0f);
 
-    /// <summary>How small and how faint a hint grows once the run is under way, against its size and look as a hint.</summary>
-    public const float SteppedBackScale = 0.8f, SteppedBackAlpha = 0.65f;
+    /// <summary>
+    /// How small and how faint a hint grows once the run is under way, against its size and look as a hint: smaller, but only
+    /// a little fainter, as at two thirds the key's letter went grey into the ground and could no longer be read.
+    /// </summary>
+    public const float SteppedBackScale = 0.8f, SteppedBackAlpha = 0.85f;
 
     /// <summary>How long a hint stays forward after its key or button is used.</summary>
     public const float UsedSeconds = 2.5f;
