@@ -44,6 +44,7 @@ public sealed partial class StadiumScene : IContentPack
         Screen();
         CarCrush();
         ShowFloor();
+        Markings(EventLevel.Ground(Land));
         Paddock();
         City();
         // The infield is bare dirt: banners on the strip's fences and the show's tyre stacks and drums, clear of the strip's stands.
