@@ -127,5 +127,11 @@ public class FloodlightTests
         Assert.All(poles, pole => Assert.Contains(lamps, lamp => Vector2.Distance(new(lamp.Position.X, lamp.Position.Z), new(pole.Transform.Position.X, pole.Transform.Position.Z)) < 0.5f
             && lamp.Position.Y > 10f));
         Assert.Equal(poles.Length + 8, lamps.Count);
+
+        // The loose props in the freestyle bowl cast from the lamps too, not from the sun.
+        host.StepSeconds(0.5f);
+        var props = EngineObject.FindAll<PropShadow>();
+        Assert.NotEmpty(props);
+        Assert.All(props, prop => Assert.Same(Floodlights.ShadowMaterial, prop.Renderer.SharedMaterial));
     }
 }

@@ -256,9 +256,12 @@ public sealed class PropDetailTests
         }
 
         Stretches.Piece[] drums = [Put(() => Detail.Fine(Drum), 20f, 10f), Put(Drum, -20f, 10f)];
-        var levels = Stretches.Model("Drums", drums, Materials.VertexColored(), length: 60f, fineWithin: 80f).GetComponentsInChildren<LodGroup>()
+        var drumModel = Stretches.Model("Drums", drums, Materials.VertexColored(), length: 60f, fineWithin: 80f);
+        var levels = drumModel.GetComponentsInChildren<LodGroup>()
             .ToDictionary(group => group.Levels[0].Renderers[0].Bounds.Center.X > 0f, group => group.Levels.Select(level => Triangles(level.Renderers[0])).ToArray());
-        Assert.Equal(levels[true][0], levels[true][^1]);
+        // The stretch kept fine throughout is drawn as it is, with no copy afar that would save nothing.
+        Assert.False(levels.ContainsKey(true));
+        Assert.Equal(3, drumModel.GetComponentsInChildren<MeshRenderer>().Length);
         Assert.True(levels[false][^1] < levels[false][0]);
 
         var plain = Stretches.Model("Plain", crates, Materials.VertexColored(), length: 60f);

@@ -10,7 +10,7 @@ namespace Workbench.Benchmarks;
 /// How a starter truck answers the keys with the default settings, on flat hard ground: how long the wheel takes to reach full
 /// lock at 0, 30 and 60 km/h; after a tenth of a second's tap of the key at 60 km/h, the heading the truck keeps 3 s on and how far
 /// it stands off its line 5 s on; the same after a tap with the throttle held as in a drag race, at 20 frames a second, at
-/// 100 km/h and in the first race's lent truck at its 150; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
+/// 100 km/h and in the first race's lent truck at its 150 and its 200 near the line; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
 /// that wheel's load at rest, and the most the truck's heading strays from its path; and the share of its speed it keeps
 /// 1.5 s after coasting into a farm fence at 50 km/h, head on and at a glance, and into a light pole off its middle; and what it
 /// keeps in the first level's deepest mud of its speed on the strip, on the same throttle.
@@ -23,6 +23,9 @@ sealed class HandlingBenchmark : IVariedBenchmark
     /// <summary>The truck lent for the first race, and its speed 4 s after the green there.</summary>
     const string FirstRaceTruck = "pro_truck_112";
     const float FirstRaceTapKmh = 150f;
+
+    /// <summary>Its speed in the last hundred metres before the line, where a tap has the least strip left to show.</summary>
+    const float FirstRaceLateTapKmh = 200f;
 
     /// <summary>The lowest frame rate that a new player's software renderer gave in a race.</summary>
     const float LowFramesPerSecond = 20f;
@@ -72,6 +75,7 @@ sealed class HandlingBenchmark : IVariedBenchmark
 
         RaceTap(report, "tap_100kmh", Variant ?? Starter, 100f);
         RaceTap(report, "first_race_tap", FirstRaceTruck, FirstRaceTapKmh);
+        RaceTap(report, "first_race_late_tap", FirstRaceTruck, FirstRaceLateTapKmh);
 
         using (var host = Start(Variant ?? Starter, out var truck, out _))
         {
@@ -138,7 +142,8 @@ sealed class HandlingBenchmark : IVariedBenchmark
     /// </summary>
     static void RaceTap(BenchReport report, string name, string id, float kmh)
     {
-        using var host = Start(id, out var truck, out _, lowestFrameRate: true);
+        // Past 150 km/h the run up and the 5 s after the tap take the truck off the usual square, so the ground is laid wider.
+        using var host = Start(id, out var truck, out _, lowestFrameRate: true, spacing: kmh > FirstRaceTapKmh ? 4f : 2f);
         InputFeed.Key(Key.W, true);
         for (var start = Time.UnscaledNow; Forward(truck) * 3.6f < kmh; host.Step())
         {
@@ -243,10 +248,10 @@ sealed class HandlingBenchmark : IVariedBenchmark
     /// The truck settled on a wide flat square, facing +z from its south edge, with the keyboard at the default settings; with
     /// <paramref name="lowestFrameRate"/>, the frames come from then on at <see cref="LowFramesPerSecond"/>.
     /// </summary>
-    static EngineHost Start(string id, out VehicleTruck truck, out VehicleController controller, bool lowestFrameRate = false)
+    static EngineHost Start(string id, out VehicleTruck truck, out VehicleController controller, bool lowestFrameRate = false, float spacing = 2f)
     {
         var host = Hosts.Start();
-        ProvingGround.Lay(300, 2f, (_, _) => 0f);
+        ProvingGround.Lay(300, spacing, (_, _) => 0f);
         var data = TruckRoster.All.Single(recipe => recipe.Id == id).CreateTruck();
         var quality = new QualitySettings(new QualitySettingsData());
         truck = host.Run(VehicleTruck.Create(data, quality, new NoAudio(), VehicleOptions.EventPlayer, new Vector3(0f, 0.5f, -250f), Vector3.Forward, VehicleBuildParams.Default))!;

@@ -148,7 +148,8 @@ sealed class ChassisParts : ICatalogueSection
         MinCamber = -8f,
         MaxCamber = 8f,
         CamberIncrement = 0.5f,
-        MinSteerAngleFront = 15f,
+        // Low enough for the strip truck lent for the first race, which turns its front wheels 12 degrees.
+        MinSteerAngleFront = 10f,
         DefaultSteerAngleFront = steer,
         MaxSteerAngleFront = steer + 12f,
         IsRearSteerable = rearSteer > 0f,

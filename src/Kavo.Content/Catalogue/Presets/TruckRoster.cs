@@ -47,9 +47,14 @@ static class TruckRoster
         },
 
         // The player is lent the first of these for the opening race, against the second. Set up for the strip, its front wheels
-        // turn 16 degrees and its rear ones not at all: it goes near 150 km/h within 4 s of the green, where a newcomer's tap of
-        // the keys through the best axle's 26 and 4 turned it out of its lane before the finish.
-        new("pro_truck_112", "Kavo One", Pickup, Build.Tiers[5], 0xFFC21A, 0x1C1D20) { Category = Pro, IsFeatured = true, Variant = 1, Steer = (16f, 0f) },
+        // turn 12 degrees and its rear ones not at all, and its weight sits well forward: it goes near 150 km/h within 4 s of the
+        // green, where a newcomer's tap of the keys through the best axle's 26 and 4 turned it out of its lane before the finish,
+        // and at 16 degrees with the weight in the middle still left it half a degree off its line, enough to reach the lane's
+        // edge over the rest of the strip. The weight forward makes it settle from a tap rather than turn on.
+        new("pro_truck_112", "Kavo One", Pickup, Build.Tiers[5], 0xFFC21A, 0x1C1D20)
+        {
+            Category = Pro, IsFeatured = true, Variant = 1, Steer = (12f, 0f), WeightDistribution = 0.5f,
+        },
         new("pro_truck_146", "Slow Joe", Flatbed, Build.Tiers[3], 0x1E6AD8, 0xF5F2EA) { Category = Pro, Variant = 3 },
 
         .. s_rivals.SelectMany((names, tier) => names.Select((name, place) => Rival(name, tier, place))),

@@ -107,7 +107,7 @@ public sealed partial class FarmScene
         Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 36000, Height, Open, seed: 83, maxDistance: 50f);
         // The strip is a country one: tufts stand between its lanes and along its edges, where no wheel wears them down.
         bool Untrodden(float x, float z) => z > 30f && (MathF.Abs(x) < 0.8f || MathF.Abs(x) is > 7.2f and < 9.4f);
-        Scatter.GrassCopies("Strip Grass", new Vector2(-9.4f, 30f), new Vector2(9.4f, EndWallZ - 12f), 11000, Height, Untrodden, seed: 87, maxDistance: 45f);
+        Scatter.GrassCopies("Strip Grass", new Vector2(-9.4f, 30f), new Vector2(9.4f, GravelTrap.FromZ - 1f), 8800, Height, Untrodden, seed: 87, maxDistance: 45f);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x5E7A2A), Color.Hex(0xB0A058), Color.Hex(0x4A6626), Clumps: 3600, Bushes: 200,
             [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0x3C8A4A)], Bales: true), Height, Open, seed: 84);
     }

@@ -82,23 +82,26 @@ public static class Arenas
     /// west side ending in a kicker; a long jump over the pond up the middle; caravans by the north fence and a slalom of cones
     /// along the south one.
     /// </summary>
-    public static readonly Arena Quarry = new(Loop(-52f, -92f, 104f, 153f, 149f, 90f), s_loopJumps,
+    public static readonly Arena Quarry = new(Loop(-56f, -88f, 106f, 153f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 10f, 2.5f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 131f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
+            // The sides run in from the fences and the kickers are wide, as the farm's are, so that a truck run wide out of a
+            // corner still meets a kicker on its face. The drop kicker is shaped as the farm's first: from the start a starter
+            // pickup climbs far enough above its lip to count as flying, where the longer, shallower one left it short.
+            Ramps.Kicker("Drop Kicker", new Vector3(-56f, 0f, 106f), 0f, 10f, 8.5f, 2.4f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Drop Landing", new Vector3(-56f, 0f, 133f), 0f, 10f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             for (var i = 0; i < 3; i++)
-                Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 110f), 180f, 7f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+                Ramps.Table("Whoop", new Vector3(-88f, 0f, 146f - i * 12f), 180f, 8f, 8f, 0.8f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Whoop Kicker", new Vector3(-88f, 0f, 110f), 180f, 10f, 9f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 22f), 0f, 8f, 9f, 2f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y + 8f), 0f, 10f, 22f, 1.6f, dirt).Transform.Parent = bowl;
-            Smashables.Caravan("Caravan", new Vector3(-60f, 0f, 92f), 90f, s_stripes[1]).Transform.Parent = bowl;
+            Smashables.Caravan("Caravan", new Vector3(-63f, 0f, 94f), 90f, s_stripes[1]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-82f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
-            Smashables.Caravan("Caravan", new Vector3(-62f, 0f, 150f), -20f, s_stripes[3]).Transform.Parent = bowl;
+            Smashables.Caravan("Caravan", new Vector3(-64f, 0f, 155f), -20f, s_stripes[3]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-96f + i * 4.2f, 0f, 88f + (i % 2) * 3f)), bowl);
-            Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-82.5f, 0f, 97f + i * 6.5f)), bowl);
-            Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-66f + i * 1.8f, 0f, 98f + (i % 2) * 0.8f)), bowl);
-            PushTrucks.Pickup("Push Pickup", new Vector3(-64f, 0f, 86f), 90f, Color.Hex(0x9A7A5A)).Transform.Parent = bowl;
+            Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-80f, 0f, 97f + i * 6.5f)), bowl);
+            Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-68.5f + i * 1.8f, 0f, 98f + (i % 2) * 0.8f)), bowl);
+            PushTrucks.Pickup("Push Pickup", new Vector3(-63.5f, 0f, 126f), 0f, Color.Hex(0x9A7A5A)).Transform.Parent = bowl;
         });
 
     /// <summary>

@@ -120,7 +120,7 @@ public static class Courses
         MathF.Abs(x - MudX) < MudHalfWidth && MudPatches.Any(patch => z > patch.From && z < patch.To);
 
     /// <summary>
-    /// The strip: chalk lines, the start trees, split posts, gantries and the tyre walls at either end. Without
+    /// The strip: chalk lines, the start trees, split posts, gantries, the gravel of its run-out and the tyre walls at either end. Without
     /// <paramref name="laneLines"/> only the start and finish lines are chalked.
     /// </summary>
     public static DragSplitsEntity[][] Strip(GroundGrid.Height height, bool laneLines = true)
@@ -134,8 +134,8 @@ public static class Courses
         Line(-StripHalfWidth + 1.5f, 0f, StripHalfWidth - 1.5f, 0f, 0.3f);
         Line(-StripHalfWidth + 1.5f, FinishZ, StripHalfWidth - 1.5f, FinishZ, 0.4f);
         for (var side = -1f; laneLines && side <= 1f; side += 2f)
-            Line(side * (StripHalfWidth - 1.5f), -6f, side * (StripHalfWidth - 1.5f), EndWallZ - 10f, 0.16f);
-        for (var z = 4f; laneLines && z < EndWallZ - 12f; z += 9f)
+            Line(side * (StripHalfWidth - 1.5f), -6f, side * (StripHalfWidth - 1.5f), GravelTrap.FromZ, 0.16f);
+        for (var z = 4f; laneLines && z < GravelTrap.FromZ - 5f; z += 9f)
             Line(0f, z, 0f, z + 4.5f, 0.14f);
         // The chalk lies on the ground's layer, so that a truck's shadow falls across it as across the dirt round it.
         var lines = Models.Model("Chalk", new Shape(chalk).ToMesh("Chalk"), Materials.Lit(Color.Hex(0xE8E3D4), gloss: 0.05f));
@@ -161,6 +161,9 @@ public static class Courses
         foreach (var side in (float[])[-1f, 1f])
             Props.FenceGuard("Strip Guard", new Vector3(side * FenceX, 0f, StartWallZ), new Vector3(side * FenceX, 0f, EndWallZ), new Vector3(0f, 0f, (StartWallZ + EndWallZ) / 2f));
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, EndWallZ), EndWallZ), new Vector3(FenceX - 0.5f, height(0f, EndWallZ), EndWallZ));
+        // A truck that the gravel has slowed to a crawl could still climb the tyres on the throttle; a guard behind them holds it.
+        Props.FenceGuard("End Guard", new Vector3(-FenceX, height(0f, EndWallZ), EndWallZ), new Vector3(FenceX, height(0f, EndWallZ), EndWallZ), new Vector3(0f, 0f, FinishZ));
+        GravelTrap.Lay(height);
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, StartWallZ), StartWallZ), new Vector3(FenceX - 0.5f, height(0f, StartWallZ), StartWallZ));
         return splitLights;
     }

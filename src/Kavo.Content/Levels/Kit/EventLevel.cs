@@ -21,7 +21,8 @@ public static class EventLevel
     /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
     /// drawn nowhere, though the colliders keep it. Its dirt and its grass are earth and grass close up, unless
     /// <paramref name="DirtDetail"/> and <paramref name="GrassDetail"/> name other <see cref="GroundDetail"/> surfaces. Trucks spun on the
-    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground. A level lit by its own lamps at
+    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground, and trucks driven about its floor
+    /// their <paramref name="Tracks"/>, each a way of points on the ground. A level lit by its own lamps at
     /// night has a sun without <paramref name="SunShadows"/>, its directional light only the sky's fill.
     /// </summary>
     public sealed record Look(
@@ -29,7 +30,7 @@ public static class EventLevel
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
         Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true,
         Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null, (Vector2 Middle, float Radius)[]? Circles = null,
-        bool SunShadows = true);
+        bool SunShadows = true, Vector2[][]? Tracks = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -99,6 +100,9 @@ public static class EventLevel
         Arena(arena, look.Dirt, height, material);
         if (look.Circles is { Length: > 0 } circles)
             TyreTracks.Lay("Spun Circles", height, material, circles.Select(circle => TyreTracks.Circle(circle.Middle, circle.Radius)), closed: true);
+        if (look.Tracks is { Length: > 0 } tracks)
+            TyreTracks.Lay("Floor Tracks", height, material, tracks, closed: false,
+                clear: (x, z) => !Courses.InMud(x, z) && !(MathF.Abs(x) < Courses.FenceX + 0.5f && z > Courses.StartWallZ && z < Courses.EndWallZ));
         MudLaneEdges(height);
         Courses.Camera(look.Landmark, look.FarClip);
         FieldTrucks.Staging("Staging", height, seed: look.Name.Length);

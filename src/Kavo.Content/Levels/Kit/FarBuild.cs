@@ -15,8 +15,17 @@ public static class FarBuild
     /// </summary>
     public static SceneObject Model(string name, Func<Shape> build, Material material, float fineWithin, bool shadows = true)
     {
-        var model = Models.Model(name, build().ToMesh(name), material);
-        var plain = Models.Model(name + " Far", Detail.Coarse(build).ToMesh(name + " Far"), material);
+        var fine = build().ToMesh(name);
+        var coarse = Detail.Coarse(build).ToMesh(name + " Far");
+        var model = Models.Model(name, fine, material);
+        // A build with nothing fine in it, a stretch of plain sheds say, is drawn as it is: a second copy afar would save nothing.
+        if (coarse.Indices.Length >= fine.Indices.Length)
+        {
+            if (!shadows)
+                model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+            return model;
+        }
+        var plain = Models.Model(name + " Far", coarse, material);
         model.Add(plain);
         var (near, far) = (model.GetComponent<MeshRenderer>()!, plain.GetComponent<MeshRenderer>()!);
         if (!shadows)

@@ -150,30 +150,35 @@ public static class Verges
         return !(along && MathF.Abs(at.X - Courses.MudX) < Courses.MudHalfWidth + Orbit + 0.5f + reach) && Vector2.Distance(at, runOut) >= Stopped + reach;
     }
 
-    /// <summary>Sponsor banners tied to the outside of the strip's fences, facing the racing, every few posts.</summary>
+    /// <summary>
+    /// Sponsor banners tied to the outside of the strip's fences, facing the racing, every few posts: each printed with the
+    /// sponsor whose cloth is nearest the level's colour for it, its name and strap line on the face and plain cloth behind.
+    /// </summary>
     static void Banners(SceneObject group, Color[] colours, GroundGrid.Height height)
     {
         if (colours.Length == 0)
             return;
         var banners = new Shape();
         var index = 0;
+        const float width = 3.6f, tall = width / SponsorBanners.Aspect;
         foreach (var side in (float[])[-1f, 1f])
         {
             for (var z = Courses.StartWallZ + 14f; z < Courses.EndWallZ - 10f; z += 22f, index++)
             {
-                var colour = colours[index % colours.Length];
+                var sponsor = SponsorBanners.Nearest(colours[index % colours.Length]);
                 var x = side * (Courses.FenceX + 0.12f);
                 var y = height(x, z) + 0.78f;
-                // A band of the sponsor's colour with a pale stripe through it, which reads as lettering from the track. Its foot
-                // is never seen from above the fence's rail, and the stripe stands out of the band by less than a thread, so only its
-                // two faces show.
-                var cloth = Shapes.Box(0.03f, 0.8f, 3.6f).Paint(colour).Where((_, normal) => normal.Y > -0.5f).Move(x, y, z);
-                var stripe = Shapes.Box(0.035f, 0.16f, 2.6f).Paint(Color.Hex(0xF4F1EA)).Where((_, normal) => MathF.Abs(normal.X) > 0.5f)
-                    .Move(x, y + 0.04f * (index % 3 - 1), z);
-                banners.Add(cloth, stripe);
+                // Its foot is never seen from above the fence's rail. Read from the strip, the face runs from the start
+                // towards the finish on the left-hand fence and back on the right-hand one.
+                var cloth = Shapes.Box(0.03f, tall, width).Paint(Color.White).Where((_, normal) => normal.Y > -0.5f)
+                    .MapUv(vertex => vertex.Normal.X * side < -0.5f
+                        ? SponsorBanners.Uv(sponsor, 0.5f - side * vertex.Position.Z / width, vertex.Position.Y / tall + 0.5f)
+                        : SponsorBanners.Cloth(sponsor))
+                    .Move(x, y, z);
+                banners.Add(cloth);
             }
         }
-        var model = Models.Model("Banners", banners.ToMesh("Banners"), Materials.VertexColored(gloss: 0.15f));
+        var model = Models.Model("Banners", banners.ToMesh("Banners"), Materials.Lit(Color.White, gloss: 0.15f, albedo: SponsorBanners.Picture()));
         model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         model.Transform.SetParent(group.Transform, false);
     }

@@ -18,13 +18,24 @@ public sealed partial class StadiumScene
 
     static readonly (float X, float Z)[] s_towers = [(-130f, 0f), (-130f, 190f), (-130f, 380f), (-130f, 560f), (100f, 0f), (100f, 190f), (100f, 380f), (100f, 560f)];
 
-    /// <summary>The strip's poles, outside its fences by turns on either side, facing across it: their feet and which way they face.</summary>
+    /// <summary>
+    /// The strip's poles, outside its fences by turns on either side, and a few along the mud lane the same way, each facing
+    /// across its course: their feet and which way they face.
+    /// </summary>
     static IEnumerable<(Vector3 Foot, Vector3 Facing)> StripPoles()
     {
         for (var z = -20f; z < Courses.EndWallZ; z += 70f)
         {
             yield return (new Vector3(-Courses.FenceX - 2.2f, 0f, z), Vector3.Right);
             yield return (new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), Vector3.Left);
+        }
+        // None stands near the mud lane's finish, round which the camera flies as a run ends.
+        const float aside = Courses.MudLaneHalfWidth + 3f, clearOfFinish = 30f;
+        for (var z = Courses.MudStartZ + 40f; z < Courses.MudFinishZ - clearOfFinish; z += 90f)
+        {
+            yield return (new Vector3(Courses.MudX - aside, 0f, z), Vector3.Right);
+            if (z + 45f < Courses.MudFinishZ - clearOfFinish)
+                yield return (new Vector3(Courses.MudX + aside, 0f, z + 45f), Vector3.Left);
         }
     }
 

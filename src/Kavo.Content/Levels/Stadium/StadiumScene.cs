@@ -36,7 +36,7 @@ public sealed partial class StadiumScene : IContentPack
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium,
             // The arena's mud is groomed between shows: one shallow pair of tracks, and little standing water.
             Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false,
-            DirtDetail: GroundDetail.Clay, Circles: [.. s_donuts.Select(donut => (new Vector2(donut.X, donut.Z), donut.Radius))], SunShadows: false);
+            DirtDetail: GroundDetail.Clay, Circles: [.. s_donuts.Select(donut => (new Vector2(donut.X, donut.Z), donut.Radius))], SunShadows: false, Tracks: s_floorTracks);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();
@@ -44,6 +44,7 @@ public sealed partial class StadiumScene : IContentPack
         Screen();
         CarCrush();
         ShowFloor();
+        Markings(EventLevel.Ground(Land));
         Paddock();
         City();
         // The infield is bare dirt: banners on the strip's fences and the show's tyre stacks and drums, clear of the strip's stands.
@@ -90,6 +91,18 @@ public sealed partial class StadiumScene : IContentPack
         var outside = MathF.Max(MathF.Max(s_min.X - x, x - s_max.X), MathF.Max(s_min.Y - z, z - s_max.Y));
         return outside <= 0f ? 0.15f * Noise.Perlin(x * 0.1f, z * 0.1f) : Scalar.SmoothRamp(0f, 40f, outside) * 16f - Scalar.SmoothRamp(60f, 200f, outside) * 14f;
     }
+
+    /// <summary>
+    /// The ways trucks have driven about the floor between the events: from the paddock across to the bowl, round the car
+    /// crushes, out to the whoops and through the spun circles, and over the painted ring by the start.
+    /// </summary>
+    static readonly Vector2[][] s_floorTracks =
+    [
+        [new(40f, -30f), new(32f, 0f), new(22f, 16f), new(-20f, 22f), new(-40f, 30f), new(-50f, 56f), new(-55f, 76f)],
+        [new(-20f, -10f), new(-35f, 18f), new(-50f, 38f), new(-72f, 48f), new(-92f, 34f), new(-100f, 10f)],
+        [new(-18f, 258f), new(-40f, 270f), new(-68f, 298f), new(-88f, 338f), new(-80f, 380f), new(-52f, 402f), new(-26f, 426f), new(-30f, 458f), new(-55f, 470f), new(-62f, 490f), new(-48f, 506f), new(-22f, 498f)],
+        [new(18f, 362f), new(40f, 382f), new(62f, 374f), new(74f, 352f), new(74f, 296f), new(60f, 280f), new(40f, 292f), new(28f, 270f), new(20f, 248f)],
+    ];
 
     /// <summary>Where trucks have spun their circles on the floor, clear of the courses: the middle and the radius of each.</summary>
     static readonly (float X, float Z, float Radius)[] s_donuts = [(-40f, 205f, 7f), (-44f, 214f, 5f), (-62f, 300f, 8f), (36f, 290f, 6f), (-56f, 430f, 7f), (44f, 520f, 9f), (-70f, 520f, 6f)];

@@ -394,7 +394,10 @@ public sealed class SwampScene : IContentPack
 
     /// <summary>
     /// One cypress about 12 m tall, its crown in <paramref name="leaves"/>, and the moss that hangs from it; <paramref name="far"/>,
-    /// without the knees round its foot. The feet of its trunk and knees stand in the water and the ground, so none is drawn.
+    /// without the knees round its foot and with fewer sprays. Its limbs climb from the upper half of a flared trunk, longest low
+    /// down, each holding small sprays along it, with a narrow spray at the top, so that the crown is a ragged column of foliage
+    /// with sky between its sprays, never a stack of plates; long beards of moss hang from every spray and limb. The feet of its
+    /// trunk and knees stand in the water and the ground, so none is drawn.
     /// </summary>
     static (Shape Tree, Shape Moss) Cypress(Rng random, Color leaves, bool far)
     {
@@ -404,32 +407,52 @@ public sealed class SwampScene : IContentPack
         var bark = Color.Hex(0x6A5A4A);
         static bool Above(Vector3 centre, Vector3 normal) => normal.Y > -0.5f;
         tree.Add(Shapes.Cone(1.1f, 0.35f, 2.2f, 7).Where(Above).Paint(bark.Shaded(0.8f)).Move(0f, 1.1f, 0f));
-        tree.Add(Shapes.Cone(0.38f, 0.14f, tall, 6).Where(Above).Paint(bark).Move(0f, tall / 2f, 0f));
+        tree.Add(Shapes.Cone(0.38f, 0.12f, tall, 6).Where(Above).Paint(bark).Move(0f, tall / 2f, 0f));
         for (var k = 0; k < 4; k++)
         {
             var knee = Quaternion.Euler(0f, k * 90f + random.Range(-30f, 30f), 0f) * new Vector3(random.Range(1.4f, 2.6f), 0f, 0f);
             if (!far)
                 tree.Add(Shapes.Cone(0.16f, 0.03f, 0.9f, 4).Where(Above).Paint(bark.Shaded(0.85f)).Move(knee + Vector3.Up * 0.4f));
         }
-        for (var tier = 0; tier < 3; tier++)
+
+        void Spray(Vector3 at, float radius, float seed, float rise)
         {
-            var y = tall * (0.55f + tier * 0.17f);
-            var radius = (3.2f - tier * 0.7f) * random.Range(0.85f, 1.15f);
-            var offset = new Vector3(random.Range(-0.8f, 0.8f), y, random.Range(-0.8f, 0.8f));
-            // Each tier is a flat spray of two lumpy clumps overlapping, so that its edge is ragged: a flattened ball of six
-            // sides read as a hexagonal plate stacked on the trunk.
-            var (aside, seed) = (Quaternion.Euler(0f, random.Range(0f, 360f), 0f) * new Vector3(radius * 0.35f, 0f, 0f), random.Range(0f, 30f));
-            tree.Add(Foliage.Crown(radius * 0.85f, leaves, far ? 6 : 8, 3, seed, lumpiness: 0.2f).Scale(1f, 0.4f, 1f).Move(offset - aside));
-            tree.Add(Foliage.Crown(radius * 0.7f, leaves.Shaded(1.06f), far ? 5 : 7, 3, seed + 9f, lumpiness: 0.22f).Scale(1f, 0.42f, 1f).Move(offset + aside + Vector3.Up * 0.15f));
-            for (var m = 0; m < 6; m++)
+            // Each spray leans its own way, so that no two lie level like caps on their stalks.
+            tree.Add(Foliage.Crown(radius, leaves.Shaded(random.Range(0.92f, 1.08f)), far ? 5 : 7, 3, seed, lumpiness: 0.3f).Scale(1f, rise, 1f)
+                .Rotate(random.Range(-16f, 16f), random.Range(0f, 360f), random.Range(-16f, 16f)).Move(at));
+            for (var m = 0; m < (far ? 0 : 3); m++)
             {
-                var turn = (m + random.Range(-0.3f, 0.3f)) / 6f * MathF.Tau;
-                var hang = offset + new Vector3(MathF.Cos(turn), 0f, MathF.Sin(turn)) * radius * random.Range(0.5f, 0.9f) - Vector3.Up * radius * 0.2f;
-                var length = random.Range(1f, 2.6f);
-                moss.Add(Shapes.Polygon([new(-0.22f, 0f), new(0.22f, 0f), new(random.Range(-0.1f, 0.1f), -length)])
-                    .Paint(Color.Hex(0x8A9478).Shaded(random.Range(0.75f, 1.05f))).Rotate(0f, random.Range(0f, 180f), 0f).Move(hang));
+                var turn = random.Range(0f, MathF.Tau);
+                Beard(at + new Vector3(MathF.Cos(turn), 0f, MathF.Sin(turn)) * radius * random.Range(0.3f, 0.8f) - Vector3.Up * radius * rise * 0.45f, random.Range(1.4f, 3.4f));
             }
         }
+
+        void Beard(Vector3 top, float length)
+        {
+            var (width, sway) = (random.Range(0.14f, 0.26f), random.Range(-0.25f, 0.25f));
+            moss.Add(Shapes.Polygon([new(-width, 0f), new(width, 0f), new(width * 0.6f + sway, -length * 0.55f), new(sway * 1.6f, -length), new(-width * 0.5f + sway, -length * 0.5f)])
+                .Paint(Color.Hex(0x6E7668).Shaded(random.Range(0.75f, 1.05f))).Rotate(0f, random.Range(0f, 180f), 0f).Move(top));
+        }
+
+        const int Limbs = 6;
+        var start = random.Range(0f, 360f);
+        for (var limb = 0; limb < Limbs; limb++)
+        {
+            var up = (limb + random.Range(0f, 0.6f)) / Limbs;
+            var foot = new Vector3(0f, tall * (0.42f + 0.42f * up), 0f);
+            var heading = Quaternion.Euler(-random.Range(18f, 40f), start + limb * 137.5f, 0f);
+            var reach = Scalar.Lerp(3.4f, 1.6f, up) * random.Range(0.85f, 1.15f);
+            var tip = foot + heading * Vector3.Forward * reach;
+            tree.Add(Shapes.Rod(foot, tip, 0.09f, 4).Paint(bark.Shaded(0.9f)));
+            var radius = Scalar.Lerp(1.5f, 1f, up) * random.Range(0.85f, 1.15f);
+            Spray(tip + Vector3.Up * radius * 0.15f, radius, random.Range(0f, 30f), 0.8f);
+            if (!far)
+            {
+                Spray(Vector3.Lerp(foot, tip, 0.5f) + Vector3.Up * 0.3f, radius * 0.7f, random.Range(0f, 30f), 0.9f);
+                Beard(Vector3.Lerp(foot, tip, 0.75f), random.Range(1.2f, 2.6f));
+            }
+        }
+        Spray(new Vector3(random.Range(-0.3f, 0.3f), tall * 0.96f, random.Range(-0.3f, 0.3f)), 1.05f, random.Range(0f, 30f), 1.25f);
         return (tree, moss);
     }
 

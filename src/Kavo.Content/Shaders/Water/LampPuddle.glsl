@@ -33,7 +33,7 @@ const vec3 Sky = vec3(0.15, 0.15, 0.19);
 float Glint(vec3 mirrored, vec4 lamp)
 {
     float facing = max(dot(mirrored, normalize(lamp.xyz - v_position)), 0.0);
-    return lamp.w * (pow(facing, 500.0) * 1.5 + pow(facing, 40.0) * 0.12);
+    return lamp.w * (pow(facing, 500.0) * 0.8 + pow(facing, 40.0) * 0.1);
 }
 
 void main()
@@ -42,8 +42,8 @@ void main()
     vec3 mirrored = vec3(-toEye.x, toEye.y, -toEye.z);
     float wet = smoothstep(0.0, 1.0, v_color.a) * (1.0 - FogAt(v_position).a);
     float fresnel = pow(1.0 - max(toEye.y, 0.0), 4.0);
-    vec3 light = v_color.rgb * (Glint(mirrored, v_first) + Glint(mirrored, v_second)) + Sky * fresnel;
-    o_color = vec4(light * wet, 1.0 - 0.35 * wet);
+    vec3 light = v_color.rgb * (Glint(mirrored, v_first) + Glint(mirrored, v_second)) + Sky * (0.3 + 0.7 * fresnel);
+    o_color = vec4(light * wet, 1.0 - 0.3 * wet);
 }
 
 #pass Forward
