@@ -374,6 +374,61 @@ public class EventLevelTests
     }
 
     /// <summary>
+    /// Each of the mud lane's patches meets the ground round its hole edge for edge: every open edge of the patch is an open edge
+    /// of the ground, and every open edge of the ground round the hole one of the patch's, so that no corner of either lies along
+    /// the other's edge, where the two are filled apart and single pixels of sky showed between them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheMudLanesPatchesMeetTheGroundEdgeForEdge(string name)
+    {
+        using var host = LoadLevel(name);
+        host.StepSeconds(1f);
+        Assert.False(Surfaces.IsStitching);
+        var ground = EngineObject.FindAll<GroundPieces>().Single(pieces => pieces.SceneObject.Name == "Ground").GetComponent<MeshFilter>()!.SharedMesh!;
+        var groundEdges = OpenEdges(ground).ToHashSet();
+        var patches = EngineObject.FindAll<Mud>().Where(mud => mud.SceneObject.Name == "Mud").ToArray();
+        Assert.Equal(Courses.MudPatches.Length, patches.Length);
+        foreach (var patch in patches)
+        {
+            var mesh = patch.GetComponent<MeshFilter>()!.SharedMesh!;
+            var bounds = mesh.Bounds;
+            var edges = OpenEdges(mesh).ToHashSet();
+            Assert.NotEmpty(edges);
+            var loose = edges.Where(edge => !groundEdges.Contains(edge)).ToArray();
+            Assert.True(loose.Length == 0, $"In {name}, {loose.Length} of the {edges.Count} border edges of the mud at {bounds.Center} are no edge of the ground, such as {loose.FirstOrDefault()}.");
+            bool Round((Vector3 A, Vector3 B) edge) => Inside(edge.A) && Inside(edge.B);
+            bool Inside(Vector3 point) => point.X >= bounds.Min.X - 1e-3f && point.X <= bounds.Max.X + 1e-3f && point.Z >= bounds.Min.Z - 1e-3f && point.Z <= bounds.Max.Z + 1e-3f;
+            var open = groundEdges.Where(Round).Where(edge => !edges.Contains(edge)).ToArray();
+            Assert.True(open.Length == 0, $"In {name}, {open.Length} edges of the ground round the mud at {bounds.Center} meet no edge of it, such as {open.FirstOrDefault()}.");
+        }
+    }
+
+    /// <summary>The edges of a mesh that only one of its triangles has, each with its ends in order, but those of no length.</summary>
+    static IEnumerable<(Vector3 A, Vector3 B)> OpenEdges(Mesh mesh)
+    {
+        var (indices, vertices) = (mesh.Indices.ToArray(), mesh.Vertices.ToArray());
+        var uses = new Dictionary<(Vector3, Vector3), int>();
+        for (var t = 0; t + 2 < indices.Length; t += 3)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var (a, b) = (Snapped(vertices[indices[t + corner]]), Snapped(vertices[indices[t + (corner + 1) % 3]]));
+                if (a == b)
+                    continue;
+                var key = Ordered(a, b);
+                uses[key] = uses.GetValueOrDefault(key) + 1;
+            }
+        }
+        return uses.Where(pair => pair.Value == 1).Select(pair => pair.Key);
+
+        // To the millimetre, as the stitching joins them.
+        static Vector3 Snapped(Vector3 point) => new(MathF.Round(point.X * 1000f) / 1000f, MathF.Round(point.Y * 1000f) / 1000f, MathF.Round(point.Z * 1000f) / 1000f);
+        static (Vector3, Vector3) Ordered(Vector3 a, Vector3 b) =>
+            (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z)) <= 0 ? (a, b) : (b, a);
+    }
+
+    /// <summary>
     /// Ground drawn as distant, without its close-up grain, lies at least 60 m from every line an event drives, where that grain
     /// has blurred away in the picture.
     /// </summary>

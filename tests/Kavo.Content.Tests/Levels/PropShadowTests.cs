@@ -21,7 +21,7 @@ public class PropShadowTests
         foreach (var shadow in shadows.Where(shadow => shadow.GetComponent<RigidBody>() != null))
         {
             var renderer = shadow.Renderer;
-            Assert.True(renderer.Enabled, $"{shadow.SceneObject.Name} stands without its shadow.");
+            Assert.True(renderer.Enabled, $"{shadow.SceneObject.Name} at {shadow.Transform.Position} (up {shadow.Transform.Up}) stands without its shadow.");
             var patch = renderer.Bounds;
             var foot = shadow.Transform.Position;
             // The patch lies on the ground under the prop, and reaches out further on the side away from the sun.

@@ -99,7 +99,7 @@ public static class Arenas
             Smashables.Caravan("Caravan", new Vector3(-82f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-64f, 0f, 155f), -20f, s_stripes[3]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-96f + i * 4.2f, 0f, 88f + (i % 2) * 3f)), bowl);
-            Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-80f, 0f, 97f + i * 6.5f)), bowl);
+            Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-78.5f, 0f, 97f + i * 6.5f)), bowl);
             Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-68.5f + i * 1.8f, 0f, 98f + (i % 2) * 0.8f)), bowl);
             PushTrucks.Pickup("Push Pickup", new Vector3(-63.5f, 0f, 126f), 0f, Color.Hex(0x9A7A5A)).Transform.Parent = bowl;
         });

@@ -354,8 +354,11 @@ public static class Courses
         return mark;
     }
 
-    /// <summary>The mud lane's patches, laid into holes left in the ground, each worn by the trucks before in the level's own way.</summary>
-    public static void MudLane(GroundGrid.Height height, Material material, float wetness, WornMud worn)
+    /// <summary>
+    /// The mud lane's patches, laid into holes left in the ground on the lines <paramref name="ground"/> gives, each worn by the
+    /// trucks before in the level's own way, and each meeting the ground on its corners.
+    /// </summary>
+    public static void MudLane(GroundGrid.Height height, Material material, float wetness, WornMud worn, (float[] Across, float[] Along) ground)
     {
         // A lane is long, so its ruts are laid a little coarser than a pit's; nor does a rut cast a shadow worth drawing. From afar
         // a patch keeps every other line across its worn tracks, so that they don't break up into zigzags, and few along them.
@@ -366,7 +369,7 @@ public static class Courses
             var deep = i == DeepMudPatch;
             var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
                 depth: deep ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i, Sunk = deep ? ChannelWater : null, Filled = deep ? HoleFill : null },
-                farCells: (0.4f, 2f), colliderCell: deep ? 0.5f : MudPit.ColliderCell);
+                farCells: (0.4f, 2f), colliderCell: deep ? 0.5f : MudPit.ColliderCell, rim: ground);
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;
         }

@@ -82,7 +82,7 @@ public static class EventLevel
         var firm = new SceneObject("Country Ground", backdrop.Transform) { Layer = Layers.T4m };
         firm.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         firm.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (0.8f, 0.8f));
-        Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)));
+        Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)), (xs, zs));
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));
 
         var level = new SceneObject("Level");

@@ -34,11 +34,13 @@ public static class MudPit
     /// A rectangle of mud. Its object stays at the origin, and its meshes are in world coordinates. A <paramref name="worn"/> patch
     /// has tracks and hollows pressed below <paramref name="height"/>, which stays its firm bottom, and an edge that wanders; its
     /// tracks run along z, and its stand-in may keep its lines closer across them than along (<paramref name="farCells"/>, in
-    /// metres), so that they don't break up into zigzags in the distance.
+    /// metres), so that they don't break up into zigzags in the distance. A patch laid into a hole in a grid of ground on the lines
+    /// <paramref name="rim"/> gives meets it on that grid's own corners alone (see <see cref="WeldRim"/>).
     /// </summary>
     public static Mud Lay(
         string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f,
-        float visibleCell = VisibleCell, WornMud? worn = null, (float Across, float Along)? farCells = null, float colliderCell = ColliderCell)
+        float visibleCell = VisibleCell, WornMud? worn = null, (float Across, float Along)? farCells = null, float colliderCell = ColliderCell,
+        (float[] Across, float[] Along)? rim = null)
     {
         GroundGrid.Paint paint = worn?.Paint(min, max, wetness) ?? ((x, z) =>
         {
@@ -48,6 +50,8 @@ public static class MudPit
         });
         var visible = GroundGrid.Build(name, min, max, visibleCell, worn?.Surface(min, max, height) ?? height, paint);
         var collider = GroundGrid.Build(name + " Collider", min, max, colliderCell, height, paint);
+        if (rim is var (across, along))
+            WeldRim(visible, min, max, height, across, along);
 
         var patch = new SceneObject(name);
         patch.SetActive(false);
@@ -66,5 +70,44 @@ public static class MudPit
         int Step(float cell) => Math.Max(1, (int)MathF.Round(cell / visibleCell));
         GridStandIn.Add(patch, columns, rows, Step(farAlong), FarBelow, Step(farAcross), farCells != null ? (Step(BetweenCell), BetweenBelow) : null);
         return mud;
+    }
+
+    /// <summary>
+    /// Moves each vertex of the patch's border onto the nearest corner of the ground round it, a grid on the lines
+    /// <paramref name="across"/> and <paramref name="along"/>, so that the patch's border runs on the ground's corners alone. The
+    /// mud's fine border vertices stood along the ground's long edges, and where a corner of one mesh lies on the edge of another
+    /// the two are filled apart and leave single pixels of sky between them. The outer row of the patch's cells then fans from
+    /// those corners to the first fine line inside, the cells between two moved vertices folding to nothing.
+    /// </summary>
+    public static void WeldRim(Mesh visible, Vector2 min, Vector2 max, GroundGrid.Height height, float[] across, float[] along)
+    {
+        var vertices = visible.Vertices.ToArray();
+        var (xs, zs) = (Within(across, min.X, max.X), Within(along, min.Y, max.Y));
+        const float OnBorder = 1e-3f;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var (x, z) = (vertices[i].X, vertices[i].Z);
+            var (onSide, onEnd) = (MathF.Abs(x - min.X) < OnBorder || MathF.Abs(x - max.X) < OnBorder, MathF.Abs(z - min.Y) < OnBorder || MathF.Abs(z - max.Y) < OnBorder);
+            if (!onSide && !onEnd)
+                continue;
+            // Along a side only the position along it moves, as the side lies on one of the ground's lines.
+            (x, z) = (Nearest(xs, x), Nearest(zs, z));
+            vertices[i] = new Vector3(x, height(x, z), z);
+        }
+        visible.SetVertices(vertices);
+        visible.RecalculateBounds();
+    }
+
+    static float[] Within(float[] lines, float from, float to) => [.. lines.Where(line => line >= from - 1e-3f && line <= to + 1e-3f)];
+
+    static float Nearest(float[] lines, float value)
+    {
+        var best = lines[0];
+        foreach (var line in lines)
+        {
+            if (MathF.Abs(line - value) < MathF.Abs(best - value))
+                best = line;
+        }
+        return best;
     }
 }

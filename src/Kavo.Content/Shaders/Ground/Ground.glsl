@@ -55,6 +55,10 @@ varying vec4 v_color;
 // corner on the thread that sends the draws, and there a texture read costs several times their arithmetic. DRIFT_FROM_NOISE
 // takes the drift from the broad noise's softest level instead, to weigh the ways.
 varying vec2 v_detailAt;
+// The grain's level is taken a little finer than the driver's own choice. Seen at a slant, as the chase camera sees the ground
+// just in front of the truck, a level is chosen for the way the grain is squeezed most, so across the view it blurred into a
+// smear a few metres from the bumper; the finer level keeps it crisp there, and the far ground reads no grain to shimmer.
+#define DETAIL_SHARPEN -0.5
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
 // Drawn plainly, under no shadow of the sun's and no lamp, the ground is matt, so the light it gets follows its normal alone,
 // and its normals bend gently from corner to corner. The light and the haze are then worked out at the triangles' corners and
@@ -245,9 +249,9 @@ void main()
 #if defined(DISTANT)
     vec4 fine = vec4(0.5), detail = vec4(0.0);
 #elif defined(GENTLE)
-    vec4 fine = texture(_Detail, v_detailAt), detail = fine - 0.5;
+    vec4 fine = texture(_Detail, v_detailAt, DETAIL_SHARPEN), detail = fine - 0.5;
 #else
-    vec4 fine = Triplanar(_Noise, v_position * 0.37, MeshNormal()), detail = texture(_Detail, v_detailAt) - 0.5;
+    vec4 fine = Triplanar(_Noise, v_position * 0.37, MeshNormal()), detail = texture(_Detail, v_detailAt, DETAIL_SHARPEN) - 0.5;
 #endif
     float dirtGrain = dot(detail, _DirtDetail), turfGrain = dot(detail, _GrassDetail);
     float grass = saturate(v_paint.x - fine.b * 0.35 + detail.r * 0.6) * (1.0 - smoothstep(0.2, 0.6, v_paint.y));
@@ -276,7 +280,7 @@ void main()
     float dirtGrain = 0.0, turfGrain = 0.0;
 #else
     vec4 broad = Triplanar(_Noise, v_position * 0.021, n);
-    vec4 detail = texture(_Detail, v_detailAt);
+    vec4 detail = texture(_Detail, v_detailAt, DETAIL_SHARPEN);
 #if defined(LOW_QUALITY) && defined(GENTLE)
     // A fetch fewer for the ground, which fills most of the picture: the detail's channels carry soft noise under their grain,
     // which stands in for the fine noise from above, and the grain takes them in another order.
