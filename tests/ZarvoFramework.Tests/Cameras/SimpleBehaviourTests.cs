@@ -76,4 +76,47 @@ public sealed class SimpleBehaviourTests : IDisposable
 
         Assert.True(Vector3.Distance(new Vector3(x, 1.5f, z), frame.Position) < 0.05f, $"settled at {frame.Position}");
     }
+
+    /// <summary>
+    /// A truck stopped short of its own finish frame stands on the camera's straight blend from behind it to the frame, and so, in
+    /// the third case, does the other truck: the camera goes over whichever is in its way, its lens never in a body, and still
+    /// settles where the frame wants it. Rolled onto its side, the truck is cleared over its flank.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, -100f, -10f, 6.5f)]
+    [InlineData(90f, 1.2f, -100f, -10f, 6.5f)]
+    [InlineData(0f, 0f, -20f, -40f, 6.5f)]
+    [InlineData(0f, 0f, 100f, 10f, -6f)]
+    public void TheFinishFrameGoesOverATruckInItsWay(float roll, float lift, float otherZ, float startZ, float settleZ)
+    {
+        var truck = new SceneObject("truck");
+        var body = truck.AddComponent<RigidBody>(body => (body.UseGravity, body.IsKinematic) = (false, true));
+        // On its side the box's middle is a metre to the left of the truck's origin: the truck is raised and moved so that the
+        // box stands on the ground across the camera's way.
+        truck.Transform.SetPositionAndRotation(new Vector3(roll == 0 ? 0 : 1, lift, 0), Quaternion.Euler(0, 0, roll));
+        var other = new SceneObject("other").Transform;
+        other.Position = truck.Transform.Position + new Vector3(0, 0, otherZ);
+        var box = new Bounds(new Vector3(0, 1, 0.25f), new Vector3(2.4f, 2, 6.5f));
+        var frame = new CameraSmoothLookFrame("finish", body, other, 1.5f, 3f, 0.5f, 1.2f, 3f)
+        {
+            TargetBox = box,
+            OtherTargetBox = box,
+            Position = new Vector3(0, 1.5f, startZ),
+        };
+        Director.Create(frame);
+        for (var step = 0; step < 12 * 60; step++)
+        {
+            m_host.Step();
+            foreach (var (what, transform) in new[] { ("truck", truck.Transform), ("other truck", other) })
+            {
+                // Past the box by the near clip, the lens would show the inside of the body.
+                var lens = transform.InverseTransformPoint(frame.Position) - box.Center;
+                var inside = Vector3.LessThanOrEqualAll(Vector3.Abs(lens), box.Extents + new Vector3(0.3f));
+                Assert.False(inside, $"the lens was in the {what} at {frame.Position} after {step + 1} frames");
+            }
+        }
+
+        var settle = truck.Transform.Position + new Vector3(0, 1.5f, settleZ);
+        Assert.True(Vector3.Distance(settle, frame.Position) < 0.05f, $"settled at {frame.Position}, not {settle}");
+    }
 }

@@ -26,9 +26,6 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
     /// <summary>The front and rear wheels' steering locks in degrees, where the owner has set them off the axle's own.</summary>
     public (float Front, float Rear)? Steer { get; init; }
 
-    /// <summary>Where the owner has moved the chassis's weight along it off the middle, forwards positive, as the tuning sets it.</summary>
-    public float? WeightDistribution { get; init; }
-
     public TruckData CreateData() => CreateData(PartCatalogue());
 
     /// <summary>
@@ -128,9 +125,6 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
                 break;
             case ArchData arch:
                 arch.WellsEnabled = arch.Info.SupportsWheelWells;
-                break;
-            case ChassisData chassis when WeightDistribution is { } weight:
-                chassis.WeightDistribution = weight;
                 break;
             case AxleFrontData axle when Steer is (var front, _):
                 axle.SteerAngle = front;

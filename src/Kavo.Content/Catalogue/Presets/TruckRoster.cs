@@ -47,13 +47,13 @@ static class TruckRoster
         },
 
         // The player is lent the first of these for the opening race, against the second. Set up for the strip, its front wheels
-        // turn 12 degrees and its rear ones not at all, and its weight sits well forward: it goes near 150 km/h within 4 s of the
-        // green, where a newcomer's tap of the keys through the best axle's 26 and 4 turned it out of its lane before the finish,
-        // and at 16 degrees with the weight in the middle still left it half a degree off its line, enough to reach the lane's
-        // edge over the rest of the strip. The weight forward makes it settle from a tap rather than turn on.
+        // turn 12 degrees and its rear ones not at all: it goes near 150 km/h within 4 s of the green, where a newcomer's tap of
+        // the keys through the best axle's 26 and 4 turned it out of its lane before the finish, and at 16 degrees still left it
+        // half a degree off its line, enough to reach the lane's edge over the rest of the strip. Its weight stays in the middle:
+        // moved forward it settled from a tap sooner, but came down on its nose off the swamp bowl's pond kicker.
         new("pro_truck_112", "Kavo One", Pickup, Build.Tiers[5], 0xFFC21A, 0x1C1D20)
         {
-            Category = Pro, IsFeatured = true, Variant = 1, Steer = (12f, 0f), WeightDistribution = 0.5f,
+            Category = Pro, IsFeatured = true, Variant = 1, Steer = (12f, 0f),
         },
         new("pro_truck_146", "Slow Joe", Flatbed, Build.Tiers[3], 0x1E6AD8, 0xF5F2EA) { Category = Pro, Variant = 3 },
 

@@ -17,21 +17,18 @@ public sealed class GravelBed : Behaviour
     /// <summary>Below this speed, in m/s, the ploughing eases off in step with it.</summary>
     public float easesBelow = 4f;
 
-    // Trucks come and go with the events; a look twice a second finds one long before it can reach the gravel from anywhere.
-    const float LookEvery = 0.5f;
-
     Surface m_surface = null!;
-    Axles[] m_trucks = [];
-    float m_lookedAt = float.NegativeInfinity;
 
     protected override void Awake() => m_surface = GetComponent<Surface>()!;
 
     protected override void FixedUpdate()
     {
-        if (Time.FixedNow - m_lookedAt >= LookEvery)
-            (m_trucks, m_lookedAt) = (EngineObject.FindAll<Axles>(), Time.FixedNow);
-        foreach (var axles in m_trucks)
+        // The trucks in the world as the roster keeps them, read by index: a search of the scenes, or an enumerator of the
+        // list, would make garbage every step on every level, gravel or none in reach.
+        var trucks = VehicleTruck.InWorld;
+        for (var index = 0; index < trucks.Count; index++)
         {
+            var axles = trucks[index].axles;
             if (axles == null || axles.allWheels.Length == 0)
                 continue;
             var inGravel = 0;

@@ -62,21 +62,23 @@ public static class SoftShadow
         var shade = new Color32(strength, 0, 0, 255);
         vertices.Add(new Vector3(centre.X, height, centre.Y));
         colors.Add(shade);
+        // Each corner's way out of the hull, between its two edges' normals: the inner ring steps in along it, the outer out.
+        var outwards = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
             var (before, point, after) = (hull[(i + count - 1) % count], hull[i], hull[(i + 1) % count]);
             var outward = Outward(before, point) + Outward(point, after);
-            outward = outward.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(outward);
-            var inner = point - outward * MathF.Min(feather / 2f, Vector2.Distance(point, centre) * 0.5f);
+            outwards[i] = outward.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(outward);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var inner = hull[i] - outwards[i] * MathF.Min(feather / 2f, Vector2.Distance(hull[i], centre) * 0.5f);
             vertices.Add(new Vector3(inner.X, height, inner.Y));
             colors.Add(shade);
         }
         for (var i = 0; i < count; i++)
         {
-            var (before, point, after) = (hull[(i + count - 1) % count], hull[i], hull[(i + 1) % count]);
-            var outward = Outward(before, point) + Outward(point, after);
-            outward = outward.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(outward);
-            var outer = point + outward * (feather / 2f);
+            var outer = hull[i] + outwards[i] * (feather / 2f);
             vertices.Add(new Vector3(outer.X, height, outer.Y));
             colors.Add(new Color32(strength, 0, 0, 0));
         }

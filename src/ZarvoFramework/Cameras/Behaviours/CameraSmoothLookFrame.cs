@@ -33,6 +33,13 @@ public class CameraSmoothLookFrame : Cameras.Behaviour
     /// </summary>
     public Bounds? TargetBox { get; init; }
 
+    /// <summary>
+    /// The other target's extent in its own space. The blend towards the wanted position runs straight, and where a truck stands
+    /// on that line, as the player's does when it stops short of its own finish frame, it ran through the cab; with the boxes
+    /// given the camera rises over whichever truck is in its way.
+    /// </summary>
+    public Bounds? OtherTargetBox { get; init; }
+
     public override void Update(float timeDeltaTime)
     {
         if (lookAtTarget == null || target == null)
@@ -42,8 +49,17 @@ public class CameraSmoothLookFrame : Cameras.Behaviour
         var along = direction.Normalized;
         var speed = trackRigidbody != null ? trackRigidbody.Velocity.Length() : 0;
         wantedPosition = target.Position + along * speed * trackingLead + along * DistanceAlong(along) + Vector3.Up * height;
-        Position = Vector3.LerpClamped(Position, wantedPosition, damping * timeDeltaTime);
+        Position = ClearOfTrucks(Vector3.LerpClamped(Position, wantedPosition, damping * timeDeltaTime));
         Rotation = Quaternion.SlerpClamped(Rotation, Quaternion.LookRotation(lookAtTarget.Position - Position), rotationDamping * timeDeltaTime);
+    }
+
+    Vector3 ClearOfTrucks(Vector3 position)
+    {
+        if (TargetBox is { } box)
+            position = BodyClearance.Clear(position, target, box);
+        if (OtherTargetBox is { } otherBox)
+            position = BodyClearance.Clear(position, lookAtTarget, otherBox);
+        return position;
     }
 
     /// <summary>The distance on the line from the target's middle, beyond as much of its box as reaches out along it.</summary>

@@ -305,6 +305,7 @@ public partial class Drag
             "Finish Drag", playerTruck.rigidbody, opponentTruck.Transform, 1.5f, 3f, 0.5f, 1.2f, 3f)
         {
             TargetBox = new ZarvoFramework.Geometry.BoundsCalculator(playerTruck.SceneObject).InLocalSpace().Calculate(),
+            OtherTargetBox = new ZarvoFramework.Geometry.BoundsCalculator(opponentTruck.SceneObject).InLocalSpace().Calculate(),
         };
         cameras.Add(finish);
         cameras.SelectCopyFromCurrent(finish);
