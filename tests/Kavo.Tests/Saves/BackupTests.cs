@@ -112,8 +112,11 @@ public sealed class BackupTests : SaveFolder
             Assert.Equal((SystemLanguage.German, DistanceUnitSystem.Imperial), (database.GeneralSettings.CurrentLanguage, database.GeneralSettings.Distance));
 
         // What was loaded is left in the cache folder under the backup's name and time.
+        // Other test processes restore into the same cache folder at the same time: only this test's backups' names count.
+        var ours = Directory.GetFiles(BackupFolder).Select(Path.GetFileNameWithoutExtension).Distinct().ToArray();
         var cached = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip")
-            .Where(file => !cachedBefore.TryGetValue(file, out var written) || written != File.GetLastWriteTimeUtc(file)).ToArray();
+            .Where(file => !cachedBefore.TryGetValue(file, out var written) || written != File.GetLastWriteTimeUtc(file))
+            .Where(file => ours.Any(name => Path.GetFileName(file).StartsWith(name + "_", StringComparison.Ordinal))).ToArray();
         Assert.Equal(choice == "backup" ? 1 : 0, cached.Length);
 
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
