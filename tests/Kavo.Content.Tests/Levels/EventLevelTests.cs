@@ -11,6 +11,15 @@ public class EventLevelTests
     /// <summary>Every level of the catalogue, so that a new one is tested without being named here.</summary>
     public static TheoryData<string> Levels => [.. LevelCards.Views.Select(view => view.Scene)];
 
+    /// <summary>A level loaded and run on until its ground's pieces have been stitched to the mud and to one another.</summary>
+    static TestHost LoadStitched(string name)
+    {
+        var host = LoadLevel(name);
+        host.StepSeconds(1f);
+        Assert.False(Surfaces.IsStitching);
+        return host;
+    }
+
     internal static TestHost LoadLevel(string name)
     {
         var host = new TestHost();
@@ -347,9 +356,7 @@ public class EventLevelTests
     [MemberData(nameof(Levels))]
     public void TheGroundsPiecesShowItAsJoinedToTheMud(string name)
     {
-        using var host = LoadLevel(name);
-        host.StepSeconds(1f);
-        Assert.False(Surfaces.IsStitching);
+        using var host = LoadStitched(name);
 
         var grounds = EngineObject.FindAll<GroundPieces>().Select(pieces => pieces.SceneObject).ToArray();
         Assert.Equal(["Country", "Ground"], grounds.Select(ground => ground.Name).Order());
@@ -382,9 +389,7 @@ public class EventLevelTests
     [MemberData(nameof(Levels))]
     public void TheMudLanesPatchesMeetTheGroundEdgeForEdge(string name)
     {
-        using var host = LoadLevel(name);
-        host.StepSeconds(1f);
-        Assert.False(Surfaces.IsStitching);
+        using var host = LoadStitched(name);
         var ground = EngineObject.FindAll<GroundPieces>().Single(pieces => pieces.SceneObject.Name == "Ground").GetComponent<MeshFilter>()!.SharedMesh!;
         var groundEdges = OpenEdges(ground).ToHashSet();
         var patches = EngineObject.FindAll<Mud>().Where(mud => mud.SceneObject.Name == "Mud").ToArray();

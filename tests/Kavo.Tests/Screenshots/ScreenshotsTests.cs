@@ -83,10 +83,7 @@ public sealed class ScreenshotsTests : IDisposable
     [Fact]
     public void AFullStoreLetsTheOldestThatIsNotAFavouriteGo()
     {
-        var store = new Kavo.Screenshots();
-        var photos = Enumerable.Range(1, 21).Select(id => Photo(id)).ToArray();
-        foreach (var photo in photos[..20])
-            Assert.Same(photo, m_host.Run(store.Store(photo, Image(photo), Icon(photo))));
+        var (store, photos) = FullAlbum(21);
         for (var slot = 0; slot < 3; slot++)
             store.SetAsFavourite(photos[slot], slot);
 
@@ -102,10 +99,7 @@ public sealed class ScreenshotsTests : IDisposable
     [Fact]
     public void AFullStoreLetsTheGamesShotsGoBeforeThePlayersPhotos()
     {
-        var store = new Kavo.Screenshots();
-        var photos = Enumerable.Range(1, 22).Select(id => Photo(id)).ToArray();
-        foreach (var photo in photos[..20])
-            m_host.Run(store.Store(photo, Image(photo), Icon(photo), runPhoto: photo == photos[10]));
+        var (store, photos) = FullAlbum(22, runPhoto: 10);
 
         // A photo of the player's own: the run's shot goes, though older photos of the player's stand before it.
         m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20])));
@@ -123,10 +117,7 @@ public sealed class ScreenshotsTests : IDisposable
     [Fact]
     public void TheRunsPhotosAreKnownAcrossRestartsAndForgottenOnceLetGo()
     {
-        var store = new Kavo.Screenshots();
-        var photos = Enumerable.Range(1, 21).Select(id => Photo(id)).ToArray();
-        foreach (var photo in photos[..20])
-            m_host.Run(store.Store(photo, Image(photo), Icon(photo)));
+        var (store, photos) = FullAlbum(21);
         store.MarkRunPhoto(photos[0]);
         store.MarkRunPhoto(photos[5]);
         // Only a kept photo can be counted among the run's.
@@ -186,10 +177,7 @@ public sealed class ScreenshotsTests : IDisposable
     [Fact]
     public void AFailedWriteStoresNothingAndEvictsNothing()
     {
-        var store = new Kavo.Screenshots();
-        var photos = Enumerable.Range(1, 21).Select(id => Photo(id)).ToArray();
-        foreach (var photo in photos[..20])
-            m_host.Run(store.Store(photo, Image(photo), Icon(photo)));
+        var (store, photos) = FullAlbum(21);
 
         // A folder where the image should go makes its write fail.
         Directory.CreateDirectory(photos[20].ImagePath(m_folder));
@@ -222,5 +210,18 @@ public sealed class ScreenshotsTests : IDisposable
     {
         File.WriteAllBytes(Path.Combine(m_folder, name + ".bytes"), new byte[width * height * 3]);
         File.WriteAllBytes(Path.Combine(m_folder, name + "_Icon.bytes"), new byte[ScreenshotFile.IconWidth * ScreenshotFile.CalculateIconVerticalResolution(width, height) * 3]);
+    }
+
+    /// <summary>
+    /// An album holding as many photos as it keeps, the first 20 of <paramref name="count"/> made, each kept as it was handed
+    /// in; the one at <paramref name="runPhoto"/>, if given, as one of the game's shots of a run.
+    /// </summary>
+    (Kavo.Screenshots Store, ScreenshotFile[] Photos) FullAlbum(int count, int? runPhoto = null)
+    {
+        var store = new Kavo.Screenshots();
+        var photos = Enumerable.Range(1, count).Select(id => Photo(id)).ToArray();
+        foreach (var (index, photo) in photos[..20].Index())
+            Assert.Same(photo, m_host.Run(store.Store(photo, Image(photo), Icon(photo), runPhoto: index == runPhoto)));
+        return (store, photos);
     }
 }
